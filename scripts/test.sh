@@ -1,0 +1,7 @@
+#!/usr/bin/env bash
+# Builds everything and runs all tests; the window tests run under a virtual X screen.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+bash scripts/setup.sh
+dotnet build Orvane.sln -c Release -nologo -v q
+xvfb-run -a -s "-screen 0 1280x720x24" dotnet test Orvane.sln -c Release --no-build -nologo -v q "$@"

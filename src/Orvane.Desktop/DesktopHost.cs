@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Orvane.Platform;
+using Raylib_cs;
+using Tavren.Orvane;
+
+namespace Orvane.Desktop;
+
+/// <summary>Opens the window and runs the engine's frame loop in it.</summary>
+public sealed class DesktopHost
+{
+    readonly DesktopOptions options;
+    volatile bool signalQuit;
+
+    public DesktopHost(DesktopOptions options) { this.options = options; }
+
+    public int Run()
+    {
+        if (!Display.Available())
+        {
+            Console.Error.WriteLine("No display found (DISPLAY is not set). Run the game on a desktop, or under a virtual screen: xvfb-run -a dotnet run --project src/Orvane.Desktop");
+            return 2;
+        }
+        if (options.DataDir != null) DataFolder.Override(options.DataDir);
+        DataFolder.Ensure();
+        Log.ToStandardError = true;
+        Log.OpenFile(Path.Combine(DataFolder.Path, "orvane.log"));
+
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; signalQuit = true; });
+        using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; signalQuit = true; });
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, GameBoot.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+
+        var engine = new Engine();
+        GameBoot.Register(engine);
+        engine.Scenes.LoadNow(options.Scene == "game" ? GameBoot.GameScene : GameBoot.TitleScene);
+        var view = new PlaceholderView();
+        engine.Draw = () =>
+        {
+            Raylib.BeginDrawing();
+            view.Draw(engine);
+            Raylib.EndDrawing();
+        };
+
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        bool screenshotTaken = false;
+        bool wasMinimised = false;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || signalQuit || engine.QuitRequested) break;
+            bool minimised = Raylib.IsWindowMinimized();
+            if (minimised != wasMinimised) { engine.SetPaused(minimised); wasMinimised = minimised; }
+
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)Math.Clamp(now - last, 1e-4, 0.1);
+            last = now;
+            engine.Step(dt);
+
+            bool timeUp = (options.QuitAfterSeconds is { } s && engine.Clock.TotalTime >= s)
+                || (options.QuitAfterFrames is { } f && engine.Clock.FrameCount >= f);
+            if (timeUp)
+            {
+                if (options.ScreenshotPath != null && !screenshotTaken) { SaveScreenshot(options.ScreenshotPath); screenshotTaken = true; }
+                break;
+            }
+        }
+        if (options.ScreenshotPath != null && !screenshotTaken) SaveScreenshot(options.ScreenshotPath);
+        engine.NotifyQuit();
+        engine.Dispose();
+        Raylib.CloseWindow();
+        Log.CloseFile();
+        return 0;
+    }
+
+    /// <summary>Writes the last drawn frame to a PNG at the given path.</summary>
+    static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Log.Info($"Screenshot written to {full}");
+    }
+}

@@ -1,0 +1,17 @@
+using Orvane.Platform;
+
+namespace Tavren.Orvane;
+
+/// <summary>Registers the game's scenes and templates with an engine.</summary>
+public static class GameBoot
+{
+    public const int TitleScene = 0;
+    public const int GameScene = 1;
+    public const string Title = "关东煮小店";
+
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(TitleScene, "Title", _ => new GameObject("TitleRoot"));
+        engine.Scenes.Register(GameScene, "Game", _ => new GameObject("StoreRoot"));
+    }
+}

@@ -1,0 +1,413 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace Orvane.Platform;
+
+/// <summary>
+/// The running world: objects, scenes, the clock, the random source, routines and the engine modules.
+/// One frame runs: input; fixed physics steps; first frames; updates; routines and delayed calls; tweens;
+/// late updates; drawing; end-of-frame routines; scene switch; removal of destroyed objects.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    readonly List<GameObject> objects = new();
+    readonly List<Behaviour> updaters = new();
+    readonly List<Behaviour> lateUpdaters = new();
+    readonly List<Behaviour> fixedUpdaters = new();
+    readonly List<Behaviour> allBehaviours = new();
+    readonly List<Behaviour> pendingStarts = new();
+    readonly List<GameObject> pendingDestroy = new();
+    readonly List<Component> pendingComponentDestroy = new();
+    readonly List<(GameObject Go, double At)> delayedDestroy = new();
+    readonly List<EngineModule> modules = new();
+    readonly Dictionary<Type, EngineModule> moduleByType = new();
+    readonly Dictionary<Template, GameObject> prototypes = new();
+    readonly List<GameObject> deferred = new();
+    int deferDepth;
+    int prototypeDepth;
+    double fixedAccumulator;
+    bool objectsDirty;
+
+    static readonly Dictionary<(Type, string), bool> OverrideCache = new();
+
+    /// <summary>The engine that game code talks to.</summary>
+    public static Engine? Current { get; private set; }
+
+    public static Engine Require() => Current ?? throw new InvalidOperationException("No engine is running.");
+
+    public Engine(int seed = 12345)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        Current?.Dispose();
+        Current = this;
+        Clock = new FrameClock();
+        Random = new Rng(seed);
+        Scenes = new SceneManager(this);
+        Scheduler = new RoutineScheduler(this);
+    }
+
+    public FrameClock Clock { get; }
+    public Rng Random { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Scheduler { get; }
+    public bool QuitRequested { get; set; }
+    public bool Paused { get; private set; }
+    public bool Disposed { get; private set; }
+
+    /// <summary>Called in the drawing phase of <see cref="Step"/>.</summary>
+    public Action? Draw { get; set; }
+
+    internal bool IsDeferring => deferDepth > 0;
+
+    /// <summary>The scene a new object goes into; none while a prototype is built.</summary>
+    internal Scene? CreationScene => prototypeDepth > 0 ? null : Scenes.Building ?? Scenes.ActiveScene;
+
+    // ---- Modules ----
+
+    /// <summary>The module of a type, created on first use.</summary>
+    public T GetModule<T>() where T : EngineModule, new()
+    {
+        if (moduleByType.TryGetValue(typeof(T), out var m)) return (T)m;
+        var created = new T { Engine = this };
+        moduleByType[typeof(T)] = created;
+        modules.Add(created);
+        modules.Sort((a, b) => a.Order.CompareTo(b.Order));
+        return created;
+    }
+
+    public T? FindModule<T>() where T : EngineModule => moduleByType.TryGetValue(typeof(T), out var m) ? (T)m : null;
+
+    // ---- Frame ----
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds.</summary>
+    public void Step(float dt)
+    {
+        if (Disposed) throw new ObjectDisposedException(nameof(Engine));
+        Current = this;
+        var clock = Clock;
+        clock.FrameStartTime = clock.TotalTimeExact;
+        clock.DeltaTime = dt;
+        clock.TotalTimeExact += dt;
+        clock.FrameCount++;
+
+        foreach (var m in modules.ToArray()) m.EarlyFrame(dt);
+
+        fixedAccumulator += dt;
+        int steps = 0;
+        clock.InFixedStep = true;
+        while (fixedAccumulator >= clock.FixedDeltaTime - 1e-9 && steps < clock.MaxFixedStepsPerFrame)
+        {
+            foreach (var m in modules.ToArray()) m.FixedStep(clock.FixedDeltaTime);
+            RunList(fixedUpdaters, static b => b.FixedUpdate());
+            fixedAccumulator -= clock.FixedDeltaTime;
+            steps++;
+        }
+        clock.InFixedStep = false;
+        if (fixedAccumulator > clock.FixedDeltaTime) fixedAccumulator = clock.FixedDeltaTime;
+
+        RunPendingStarts();
+        RunList(updaters, static b => b.Update());
+        Scheduler.RunFrame();
+        DestroyDue();
+        foreach (var m in modules.ToArray()) m.AfterRoutines(dt);
+        RunList(lateUpdaters, static b => b.LateUpdate());
+        foreach (var m in modules.ToArray()) m.LateFrame(dt);
+        Draw?.Invoke();
+        Scheduler.RunEndOfFrame();
+        foreach (var m in modules.ToArray()) m.EndFrame();
+        ProcessDestroys();
+        Scenes.EndOfFrame();
+        ProcessDestroys();
+        if (objectsDirty) Compact();
+    }
+
+    static void RunList(List<Behaviour> list, Action<Behaviour> call)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.Started || !b.IsActiveAndEnabled || b.GameObject.PendingDestroy) continue;
+            try { call(b); }
+            catch (Exception e) { Log.Exception(e, $"{b.GetType().Name} on '{b.Name}'"); }
+        }
+    }
+
+    void RunPendingStarts()
+    {
+        // Objects created during a first frame get theirs in the same pass, after everyone else's.
+        for (int guard = 0; guard < 16 && pendingStarts.Count > 0; guard++)
+        {
+            var batch = pendingStarts.ToArray();
+            pendingStarts.Clear();
+            foreach (var b in batch)
+            {
+                if (b.Destroyed || b.GameObject.PendingDestroy) { b.StartQueued = false; continue; }
+                if (!b.IsActiveAndEnabled) { b.StartQueued = false; continue; }
+                b.StartQueued = false;
+                b.RunStart();
+            }
+        }
+    }
+
+    internal void QueueStart(Behaviour b) => pendingStarts.Add(b);
+
+    // ---- Objects ----
+
+    internal void RegisterObject(GameObject go)
+    {
+        if (go.Scene == null) return;
+        objects.Add(go);
+        if (deferDepth > 0) deferred.Add(go);
+        else go.Awakened = true;
+    }
+
+    internal void RegisterBehaviour(Behaviour b)
+    {
+        allBehaviours.Add(b);
+        var t = b.GetType();
+        if (Overrides(t, nameof(Behaviour.Update))) updaters.Add(b);
+        if (Overrides(t, nameof(Behaviour.LateUpdate))) lateUpdaters.Add(b);
+        if (Overrides(t, nameof(Behaviour.FixedUpdate))) fixedUpdaters.Add(b);
+    }
+
+    static bool Overrides(Type t, string method)
+    {
+        lock (OverrideCache)
+        {
+            if (OverrideCache.TryGetValue((t, method), out var v)) return v;
+            var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            v = m != null && m.DeclaringType != typeof(Behaviour);
+            OverrideCache[(t, method)] = v;
+            return v;
+        }
+    }
+
+    /// <summary>Holds back the creation step of objects made until the matching <see cref="EndDeferred"/>.</summary>
+    public void BeginDeferred() => deferDepth++;
+
+    public void EndDeferred()
+    {
+        if (--deferDepth > 0) return;
+        deferDepth = 0;
+        var batch = deferred.ToArray();
+        deferred.Clear();
+        foreach (var go in batch)
+        {
+            if (go.Awakened || !go.Exists) continue;
+            var parent = go.Transform.Parent;
+            if (parent != null && !parent.GameObject.Awakened && !parent.GameObject.ActiveInHierarchy) continue;
+            if (parent != null && !parent.GameObject.Awakened) continue; // woken with its parent
+            WakeTree(go);
+        }
+    }
+
+    /// <summary>Runs the creation step of an object and its active descendants, in hierarchy order.</summary>
+    internal void WakeTree(GameObject go)
+    {
+        if (!go.Exists || go.Scene == null || !go.ActiveInHierarchy) return;
+        if (!go.Awakened)
+        {
+            go.Awakened = true;
+            foreach (var c in go.Components.ToArray())
+                if (!c.Awoken && !c.Destroyed) c.InternalAwake();
+        }
+        else
+        {
+            foreach (var c in go.Components.ToArray())
+                if (!c.Awoken && !c.Destroyed) c.InternalAwake();
+                else c.InternalActiveChanged(true);
+        }
+        foreach (var child in go.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) WakeTree(child.GameObject);
+    }
+
+    internal GameObject PrototypeOf(Template t)
+    {
+        if (prototypes.TryGetValue(t, out var p)) return p;
+        prototypeDepth++;
+        try { p = t.BuildRaw(); }
+        finally { prototypeDepth--; }
+        p.Name = t.Name;
+        prototypes[t] = p;
+        return p;
+    }
+
+    // ---- Destroy ----
+
+    internal void Destroy(GameObject go, float delay)
+    {
+        if (delay > 0f) { delayedDestroy.Add((go, Clock.TotalTimeExact + delay)); return; }
+        if (go.PendingDestroy) return;
+        MarkPending(go);
+        pendingDestroy.Add(go);
+    }
+
+    static void MarkPending(GameObject go)
+    {
+        go.PendingDestroy = true;
+        foreach (var c in go.Transform.Children) MarkPending(c.GameObject);
+    }
+
+    internal void DestroyComponent(Component c) => pendingComponentDestroy.Add(c);
+
+    void DestroyDue()
+    {
+        if (delayedDestroy.Count == 0) return;
+        var now = Clock.TotalTimeExact + 1e-6;
+        for (int i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroy[i].At > now) continue;
+            var go = delayedDestroy[i].Go;
+            delayedDestroy.RemoveAt(i);
+            if (go.Exists) Destroy(go, 0f);
+        }
+    }
+
+    void ProcessDestroys()
+    {
+        while (pendingComponentDestroy.Count > 0)
+        {
+            var batch = pendingComponentDestroy.ToArray();
+            pendingComponentDestroy.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Destroyed || !c.GameObject.Exists) continue;
+                c.InternalDestroy();
+                c.Destroyed = true;
+                c.GameObject.RemoveComponent(c);
+                objectsDirty = true;
+            }
+        }
+        while (pendingDestroy.Count > 0)
+        {
+            var batch = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (var go in batch) DestroyImmediate(go);
+        }
+    }
+
+    /// <summary>Removes an object and its children now. Prefer <see cref="GameObject.Destroy(GameObject?, float)"/>.</summary>
+    internal void DestroyImmediate(GameObject go)
+    {
+        if (!go.Exists) return;
+        go.Transform.DetachFromParentForDestroy();
+        go.Scene?.RemoveRoot(go);
+        Teardown(go);
+        objectsDirty = true;
+    }
+
+    void Teardown(GameObject go)
+    {
+        go.PendingDestroy = true;
+        foreach (var child in go.Transform.Children.ToArray()) Teardown(child.GameObject);
+        foreach (var c in go.Components.ToArray())
+        {
+            c.InternalDestroy();
+            c.Destroyed = true;
+        }
+        foreach (var m in modules) m.ObjectDestroyed(go);
+        go.MarkGone();
+    }
+
+    void Compact()
+    {
+        objectsDirty = false;
+        objects.RemoveAll(o => !o.Exists);
+        static bool Gone(Behaviour b) => b.Destroyed;
+        allBehaviours.RemoveAll(Gone);
+        updaters.RemoveAll(Gone);
+        lateUpdaters.RemoveAll(Gone);
+        fixedUpdaters.RemoveAll(Gone);
+    }
+
+    // ---- Queries ----
+
+    static bool Live(GameObject go) => go.Exists && !go.PendingDestroy && go.Scene != null;
+
+    /// <summary>Components of a type on active objects, in creation order.</summary>
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in objects)
+        {
+            if (!Live(go) || !go.ActiveInHierarchy) continue;
+            foreach (var c in go.Components) if (c is T t && !c.Destroyed) list.Add(t);
+        }
+        return list;
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var go in objects)
+        {
+            if (!Live(go) || !go.ActiveInHierarchy) continue;
+            foreach (var c in go.Components) if (c is T t && !c.Destroyed) return t;
+        }
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in objects) if (Live(go) && go.Tag == tag && go.ActiveInHierarchy) return go;
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in objects) if (Live(go) && go.Tag == tag && go.ActiveInHierarchy) list.Add(go);
+        return list;
+    }
+
+    /// <summary>An active object by name, or by a path from a root ("Canvas/BlackScreen").</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var first = nameOrPath[..nameOrPath.IndexOf('/')];
+            var rest = nameOrPath[(nameOrPath.IndexOf('/') + 1)..];
+            foreach (var go in objects)
+                if (Live(go) && go.Transform.Parent == null && go.Name == first && go.Transform.Find(rest) is { } t && t.GameObject.ActiveInHierarchy)
+                    return t.GameObject;
+            return null;
+        }
+        foreach (var go in objects) if (Live(go) && go.Name == nameOrPath && go.ActiveInHierarchy) return go;
+        return null;
+    }
+
+    /// <summary>Every live object, for backends that draw or simulate them.</summary>
+    public IReadOnlyList<GameObject> AllObjects => objects;
+
+    // ---- Application events ----
+
+    /// <summary>Tells every behaviour the application was paused or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (Paused == paused) return;
+        Paused = paused;
+        foreach (var b in allBehaviours.ToArray())
+            if (b.Awoken && !b.Destroyed)
+                try { b.OnApplicationPause(paused); } catch (Exception e) { Log.Exception(e, $"{b.GetType().Name}.OnApplicationPause"); }
+    }
+
+    /// <summary>Tells every behaviour the application is quitting.</summary>
+    public void NotifyQuit()
+    {
+        QuitRequested = true;
+        foreach (var b in allBehaviours.ToArray())
+            if (b.Awoken && !b.Destroyed)
+                try { b.OnApplicationQuit(); } catch (Exception e) { Log.Exception(e, $"{b.GetType().Name}.OnApplicationQuit"); }
+    }
+
+    public void Dispose()
+    {
+        if (Disposed) return;
+        Disposed = true;
+        foreach (var m in modules) m.Shutdown();
+        if (Current == this) Current = null;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Orvane.Platform;
+
+/// <summary>
+/// Seedable random source. Integers are drawn from [a, b); floats from [a, b] with both ends included.
+/// </summary>
+public sealed class Rng
+{
+    System.Random random;
+
+    public Rng(int seed) { random = new System.Random(seed); }
+
+    public void Reseed(int seed) => random = new System.Random(seed);
+
+    /// <summary>An integer in [min, max); min when the range is empty.</summary>
+    public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public float Range(float min, float max) => min + (max - min) * Value;
+
+    /// <summary>A value in [0, 1], both ends included.</summary>
+    public float Value => (float)(random.Next(0, 16777217) / 16777216.0);
+
+    /// <summary>A point inside (or on) the unit sphere.</summary>
+    public Vector3 InsideUnitSphere
+    {
+        get
+        {
+            while (true)
+            {
+                var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f) return p;
+            }
+        }
+    }
+
+    public Vector2 InsideUnitCircle
+    {
+        get
+        {
+            while (true)
+            {
+                var p = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f) return p;
+            }
+        }
+    }
+}
+
+/// <summary>Static view of the running engine's random source.</summary>
+public static class Rand
+{
+    static Rng Source => Engine.Require().Random;
+    public static int Range(int min, int max) => Source.Range(min, max);
+    public static float Range(float min, float max) => Source.Range(min, max);
+    public static float Value => Source.Value;
+    public static Vector3 InsideUnitSphere => Source.InsideUnitSphere;
+    public static Vector2 InsideUnitCircle => Source.InsideUnitCircle;
+}
