@@ -1,0 +1,48 @@
+namespace Orvane.Platform;
+
+/// <summary>
+/// Surface look shared by the renderers that use it: base colour (multiplied with vertex colours),
+/// transparency, and emission switched by the keyword "_EMISSION".
+/// </summary>
+public sealed class Material
+{
+    readonly HashSet<string> keywords = new();
+
+    public Material(string name, Color color) { Name = name; Color = color; }
+
+    public string Name { get; }
+    public Color Color { get; set; }
+    public Color EmissionColor { get; set; } = Color.Black;
+    /// <summary>Drawn after opaque objects, blended by alpha.</summary>
+    public bool Transparent { get; set; }
+    public bool EmissionEnabled => keywords.Contains("_EMISSION");
+
+    public void EnableKeyword(string keyword) => keywords.Add(keyword);
+    public void DisableKeyword(string keyword) => keywords.Remove(keyword);
+    public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
+
+    /// <summary>Sets a colour property by its shader name ("_Color", "_EmissionColor").</summary>
+    public void SetColor(string property, Color value)
+    {
+        switch (property)
+        {
+            case "_Color": case "_BaseColor": Color = value; break;
+            case "_EmissionColor": EmissionColor = value; break;
+            default: Log.Warning($"Material '{Name}' has no colour '{property}'."); break;
+        }
+    }
+
+    public Color GetColor(string property) => property switch
+    {
+        "_Color" or "_BaseColor" => Color,
+        "_EmissionColor" => EmissionColor,
+        _ => Color.Black,
+    };
+
+    public Material Clone(string? name = null)
+    {
+        var m = new Material(name ?? Name, Color) { EmissionColor = EmissionColor, Transparent = Transparent };
+        foreach (var k in keywords) m.keywords.Add(k);
+        return m;
+    }
+}
