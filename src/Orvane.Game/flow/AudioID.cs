@@ -1,0 +1,36 @@
+namespace Tavren.Orvane;
+
+/// <summary>Sound-effect identifiers; the numbers are fixed.</summary>
+public enum AudioID
+{
+    Pick = 0,
+    Throw = 1,
+    Impact = 2,
+    Draw = 3,
+    Flip = 4,
+    Scanner = 5,
+    Beep = 6,
+    Coin = 7,
+    Kaching = 8,
+    DoorOpen = 9,
+    DoorClose = 10,
+    SlidingDoor = 11,
+    EntranceOpen = 12,
+    EntranceClose = 13,
+    Click = 14,
+    TrashCan = 15,
+    LevelUp = 16,
+    Construction = 17,
+    Bell = 18,
+    Place = 19,
+    button1 = 20,
+    c1 = 21,
+    c2 = 22,
+    c3 = 23,
+    pai = 24,
+    nihao = 25,
+    buytimer = 26,
+    openShop = 27,
+    dianfei = 28,
+    closedoor = 29,
+}
