@@ -90,7 +90,12 @@ public sealed class GameObject
     {
         if (!Exists) return;
         if (active && !Awakened) { Engine.WakeTree(this); return; }
-        foreach (var c in components.ToArray()) c.InternalActiveChanged(active);
+        foreach (var c in components.ToArray())
+        {
+            if (c.Destroyed) continue;
+            if (active && !c.Awoken) c.InternalAwake();
+            else c.InternalActiveChanged(active);
+        }
         foreach (var child in Transform.Children.ToArray())
             if (child.GameObject.activeSelf) child.GameObject.PropagateActive(active);
     }
@@ -105,7 +110,7 @@ public sealed class GameObject
     {
         c.Attach(this);
         components.Add(c);
-        if (Awakened && ActiveInHierarchy && !Engine.IsDeferring) c.InternalAwake();
+        if (Awakened && ActiveInHierarchy) c.InternalAwake();
         return c;
     }
 
