@@ -1,29 +1,38 @@
+using System.Numerics;
 using Orvane.Platform;
 
 namespace Tavren.Orvane;
 
-/// <summary>Builds the oden shop, its street and the player into a scene.</summary>
+/// <summary>
+/// Builds the oden shop, its street and the player into the scene being built, and returns the references
+/// the clock, the HUD and the store manager need.
+/// </summary>
 public static class StoreWorldBuilder
 {
     public static StoreWorld Build(Scene scene)
     {
-        var world = new StoreWorld { Root = new GameObject("StoreWorld") };
-        world.LampGroup = new GameObject("Lamps");
-        world.LampGroup.Transform.SetParent(world.Root.Transform, false);
-        world.NameSign = new GameObject("StoreTitle");
-        world.NameSign.Transform.SetParent(world.Root.Transform, false);
-        world.ComputerDesk = new GameObject("ComputerDesk");
-        world.ComputerDesk.Transform.SetParent(world.Root.Transform, false);
-        world.TrashCan = new GameObject("TrashCan");
-        world.TrashCan.Transform.SetParent(world.Root.Transform, false);
-        world.DeliveryPoint = new GameObject("DeliveryPoint").Transform;
-        world.CounterPlace = new GameObject("CounterPlace").Transform;
-        var player = new GameObject("Player");
-        world.Player = player;
-        world.PlayerController = player.AddComponent<PlayerController>();
-        world.LeftDoor = new GameObject("DoorLeft").AddComponent<EntranceDoor>();
-        world.RightDoor = new GameObject("DoorRight").AddComponent<EntranceDoor>();
-        world.Sign = new GameObject("StoreSign").AddComponent<StoreSign>();
+        _ = scene; // objects go into the scene being built
+        var mats = new WorldMaterials();
+        var world = new StoreWorld
+        {
+            Root = new GameObject("StoreWorld"),
+            StoreBounds = StoreWorldLayout.StoreBounds,
+            PlayerStart = StoreWorldLayout.PlayerStart,
+        };
+        world.LampGroup = StoreWorldKit.Node(world.Root.Transform, "Lamps", Vector3.Zero);
+        world.EmissiveMaterials.AddRange(mats.Emissive());
+
+        var sun = StoreWorldKit.Node(world.Root.Transform, "MainLight", new Vector3(0, 20, 0), VectorMath.Euler(50, -30, 0));
+        StoreWorldLights.AddMain(sun, new Color(1f, 0.96f, 0.88f), 1f);
+        world.MainLight = sun;
+
+        StreetBuilder.Build(world, mats);
+        StoreWorldShell.Build(world.Root.Transform, mats);
+        StoreWorldFixtures.Build(world, mats);
+        StoreWorldExpansions.Build(world, mats);
+        StoreWorldPlayer.Build(world);
+        // The lamp group starts as by day; the clock shows it at night.
+        world.LampGroup.SetActive(false);
         return world;
     }
 }

@@ -6,6 +6,7 @@ namespace Tavren.Orvane;
 public sealed class EntranceDoor : Behaviour, IInteractable
 {
     public EntranceDoor? pairDoor;
+    public System.Numerics.Vector3 openAngle;
 
     public void Interact(PlayerController player) { }
     public void OnFocused() { }
