@@ -1,7 +1,7 @@
 namespace Orvane.Platform;
 
 /// <summary>
-/// Surface look shared by the renderers that use it: base colour (multiplied with vertex colours),
+/// Surface look shared by the renderers that use it: base colour and tint (multiplied with vertex colours),
 /// transparency, and emission switched by the keyword "_EMISSION".
 /// </summary>
 public sealed class Material
@@ -12,9 +12,15 @@ public sealed class Material
 
     public string Name { get; }
     public Color Color { get; set; }
+    /// <summary>Multiplied with the base colour; lets a shared look be shaded without losing it.</summary>
+    public Color Tint { get; set; } = Color.White;
     public Color EmissionColor { get; set; } = Color.Black;
     /// <summary>Drawn after opaque objects, blended by alpha.</summary>
     public bool Transparent { get; set; }
+    /// <summary>Base colour times tint: what the surface is drawn with.</summary>
+    public Color FinalColor => Color * Tint;
+    /// <summary>Blended rather than opaque: marked transparent, or given an alpha below 1.</summary>
+    public bool IsTranslucent => Transparent || FinalColor.A < 0.999f;
     public bool EmissionEnabled => keywords.Contains("_EMISSION");
 
     public void EnableKeyword(string keyword) => keywords.Add(keyword);
@@ -28,6 +34,7 @@ public sealed class Material
         {
             case "_Color": case "_BaseColor": Color = value; break;
             case "_EmissionColor": EmissionColor = value; break;
+            case "_TintColor": Tint = value; break;
             default: Log.Warning($"Material '{Name}' has no colour '{property}'."); break;
         }
     }
@@ -36,12 +43,13 @@ public sealed class Material
     {
         "_Color" or "_BaseColor" => Color,
         "_EmissionColor" => EmissionColor,
+        "_TintColor" => Tint,
         _ => Color.Black,
     };
 
     public Material Clone(string? name = null)
     {
-        var m = new Material(name ?? Name, Color) { EmissionColor = EmissionColor, Transparent = Transparent };
+        var m = new Material(name ?? Name, Color) { Tint = Tint, EmissionColor = EmissionColor, Transparent = Transparent };
         foreach (var k in keywords) m.keywords.Add(k);
         return m;
     }

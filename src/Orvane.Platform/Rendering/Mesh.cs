@@ -44,4 +44,25 @@ public sealed class Mesh
     /// <summary>A box of the given size centred on the origin.</summary>
     public static Mesh Box(Vector3 size, Color? color = null) =>
         new MeshBuilder().AddBox(Vector3.Zero, size, color ?? Color.White).Build("Box");
+
+    public static Mesh Sphere(float radius, Color? color = null) =>
+        new MeshBuilder().AddSphere(Vector3.Zero, radius, color ?? Color.White).Build("Sphere");
+
+    public static Mesh Cylinder(float radius, float height, Color? color = null) =>
+        new MeshBuilder().AddCylinder(Vector3.Zero, radius, height, color ?? Color.White).Build("Cylinder");
+
+    public static Mesh Capsule(float radius, float height, Color? color = null) =>
+        new MeshBuilder().AddCapsule(Vector3.Zero, radius, height, color ?? Color.White).Build("Capsule");
+
+    /// <summary>An upward-facing rectangle of size.X by size.Y in the XZ plane.</summary>
+    public static Mesh Plane(Vector2 size, Color? color = null) =>
+        new MeshBuilder().AddPlane(Vector3.Zero, size, color ?? Color.White).Build("Plane");
+
+    /// <summary>One mesh made of several meshes, each placed by a row-vector transform.</summary>
+    public static Mesh Merge(string name, params (Mesh Mesh, Matrix4x4 Transform)[] parts)
+    {
+        var b = new MeshBuilder();
+        foreach (var (mesh, transform) in parts) b.AddMesh(mesh, transform);
+        return b.Build(name);
+    }
 }

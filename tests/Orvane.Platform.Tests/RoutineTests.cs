@@ -1,0 +1,195 @@
+using System.Collections;
+
+namespace Orvane.Platform.Tests;
+
+[Collection("Engine")]
+public sealed class RoutineTests : IDisposable
+{
+    readonly TestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    /// <summary>Runs routines given by the test; records when steps ran and its late updates.</summary>
+    sealed class Host : Behaviour
+    {
+        public readonly List<string> Steps = new();
+        protected internal override void LateUpdate() => Steps.Add($"late {Time.FrameCount}");
+        public void Mark(string what) => Steps.Add($"{what} {Time.FrameCount}");
+    }
+
+    Host NewHost()
+    {
+        var h = new GameObject("host").AddComponent<Host>();
+        world.Step(); // past its first frame
+        return h;
+    }
+
+    [Fact]
+    public void WaitForSecondsResumesOnTheFrameItsTimeIsReached()
+    {
+        var h = NewHost();
+        IEnumerator Body()
+        {
+            h.Mark("begin");
+            yield return new WaitForSeconds(0.5f);
+            h.Mark("half");
+            yield return new WaitForSeconds(0.3f);
+            h.Mark("end");
+        }
+        h.StartCoroutine(Body());
+        world.Step(10);
+        // Started at 0.1 s: resumes at 0.6 s (frame 6) and 0.9 s (frame 9).
+        Assert.Equal(new[] { "begin 1", "half 6", "end 9" }, h.Steps.Where(s => !s.StartsWith("late")));
+    }
+
+    [Fact]
+    public void NullWaitsOneFrameAndEndOfFrameRunsAfterLateUpdate()
+    {
+        var h = NewHost();
+        h.Steps.Clear();
+        IEnumerator Body()
+        {
+            yield return null;
+            h.Mark("next");
+            yield return WaitForEndOfFrame.Instance;
+            h.Mark("eof");
+        }
+        h.StartCoroutine(Body());
+        world.Step();
+        Assert.Equal(new[] { "next 2", "late 2", "eof 2" }, h.Steps);
+    }
+
+    [Fact]
+    public void WaitUntilAndWaitWhileTestOncePerFrame()
+    {
+        var h = NewHost();
+        bool open = false;
+        IEnumerator Body()
+        {
+            yield return new WaitUntil(() => open);
+            h.Mark("opened");
+            yield return new WaitWhile(() => open);
+            h.Mark("closed");
+        }
+        h.StartCoroutine(Body());
+        world.Step(3);
+        open = true;
+        world.Step();
+        world.Step(2);
+        open = false;
+        world.Step();
+        Assert.Equal(new[] { "opened 5", "closed 8" }, h.Steps.Where(s => !s.StartsWith("late")));
+    }
+
+    [Fact]
+    public void StoppingTheOwnersRoutinesStopsNestedOnes()
+    {
+        var h = NewHost();
+        IEnumerator Inner(string tag)
+        {
+            h.Mark(tag + " in");
+            yield return new WaitForSeconds(0.2f);
+            h.Mark(tag + " never");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner("enumerator");
+            h.Mark("outer never");
+        }
+        IEnumerator OuterOfRoutine()
+        {
+            yield return h.StartCoroutine(Inner("routine"));
+            h.Mark("outer2 never");
+        }
+        h.StartCoroutine(Outer());
+        h.StartCoroutine(OuterOfRoutine());
+        Assert.Equal(3, world.Engine.Scheduler.RunningCount);
+        h.StopAllRoutines();
+        world.Step(5);
+        Assert.Equal(new[] { "enumerator in 1", "routine in 1" }, h.Steps.Where(s => !s.StartsWith("late")));
+        Assert.Equal(0, world.Engine.Scheduler.RunningCount);
+    }
+
+    [Fact]
+    public void WaitingOnAnotherRoutineResumesAfterItAndStopByHandle()
+    {
+        var h = NewHost();
+        IEnumerator Inner() { yield return new WaitForSeconds(0.2f); h.Mark("inner done"); }
+        IEnumerator Outer() { yield return h.StartCoroutine(Inner()); h.Mark("outer done"); }
+        IEnumerator Forever() { while (true) { h.Mark("tick"); yield return null; } }
+        h.StartCoroutine(Outer());
+        var forever = h.StartCoroutine(Forever());
+        world.Step(2);
+        h.StopCoroutine(forever);
+        Assert.False(forever.IsRunning);
+        world.Step(3);
+        var steps = h.Steps.Where(s => !s.StartsWith("late")).ToList();
+        Assert.Equal(3, steps.Count(s => s.StartsWith("tick")));
+        Assert.True(steps.IndexOf("inner done 3") < steps.FindIndex(s => s.StartsWith("outer done")));
+    }
+
+    [Fact]
+    public void SeveralRunsOfOneRoutineRunSideBySide()
+    {
+        var h = NewHost();
+        int count = 0;
+        IEnumerator Body() { yield return new WaitForSeconds(0.2f); count++; }
+        for (int i = 0; i < 3; i++) h.StartCoroutine(Body());
+        world.Step(2);
+        Assert.Equal(3, count);
+    }
+
+    [Fact]
+    public void RoutineMayDestroyItsOwnOwner()
+    {
+        var h = NewHost();
+        IEnumerator Body()
+        {
+            yield return null;
+            GameObject.Destroy(h.GameObject);
+            h.Mark("after destroy");
+            yield return null;
+            h.Mark("never");
+        }
+        h.StartCoroutine(Body());
+        world.Step(3);
+        Assert.False(h.Exists);
+        Assert.Contains("after destroy 2", h.Steps);
+        Assert.DoesNotContain(h.Steps, s => s.StartsWith("never"));
+        Assert.Empty(world.Errors);
+        Assert.Equal(0, world.Engine.Scheduler.RunningCount);
+    }
+
+    [Fact]
+    public void RoutineStartedOnAnotherBehaviourBelongsToIt()
+    {
+        var h = NewHost();
+        var other = new GameObject("other").AddComponent<Host>();
+        world.Step();
+        IEnumerator Body() { while (true) { h.Mark("tick"); yield return null; } }
+        other.StartCoroutine(Body());
+        world.Step();
+        other.GameObject.SetActive(false); // hiding the owner stops its routines
+        world.Step(3);
+        Assert.Equal(2, h.Steps.Count(s => s.StartsWith("tick")));
+    }
+
+    sealed class StartsAsRoutine : Behaviour
+    {
+        public readonly List<int> Frames = new();
+        protected override IEnumerator StartRoutine()
+        {
+            Frames.Add(Time.FrameCount);
+            yield return new WaitForSeconds(0.2f);
+            Frames.Add(Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void FirstFrameCanBeARoutine()
+    {
+        var s = new GameObject("s").AddComponent<StartsAsRoutine>();
+        world.Step(4);
+        Assert.Equal(new[] { 1, 3 }, s.Frames);
+    }
+}

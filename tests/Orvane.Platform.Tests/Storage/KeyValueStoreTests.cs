@@ -1,0 +1,84 @@
+using Orvane.Platform;
+
+namespace Orvane.Platform.Tests.Storage;
+
+[Collection("Engine")]
+public sealed class KeyValueStoreTests : IDisposable
+{
+    readonly StorageFixture fx = new();
+    public void Dispose() => fx.Dispose();
+
+    [Fact]
+    public void Values_survive_a_fresh_reader_and_types_do_not_mix()
+    {
+        var store = new KeyValueStore("kv.json");
+        store.SetFloat("BGM Volume", 0.35f);
+        store.SetInt("Score", 7);
+        store.SetString("c1", "cashier");
+
+        var again = new KeyValueStore("kv.json");
+        Assert.Equal(0.35f, again.GetFloat("BGM Volume", 0.8f));
+        Assert.Equal(7, again.GetInt("Score"));
+        Assert.Equal("cashier", again.GetString("c1"));
+        // A key read as another type gives the default, as the settings code expects.
+        Assert.Equal(9, again.GetInt("BGM Volume", 9));
+        Assert.Equal(0.8f, again.GetFloat("Missing", 0.8f));
+        Assert.True(again.HasKey("Score"));
+        Assert.False(File.Exists(again.FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void Delete_key_and_delete_all_are_persisted()
+    {
+        var store = new KeyValueStore("kv.json");
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        store.DeleteKey("a");
+        Assert.False(new KeyValueStore("kv.json").HasKey("a"));
+        Assert.True(new KeyValueStore("kv.json").HasKey("b"));
+
+        store.DeleteAll();
+        Assert.False(new KeyValueStore("kv.json").HasKey("b"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"Score\": 5}")]
+    [InlineData("{\"Score\": {\"type\": \"int\", \"value\": \"five\"}}")]
+    [InlineData("")]
+    public void A_damaged_file_is_logged_and_read_as_empty(string content)
+    {
+        fx.Write("kv.json", content);
+        var store = new KeyValueStore("kv.json");
+
+        Assert.Equal(3, store.GetInt("Score", 3));
+        Assert.False(store.HasKey("Score"));
+        Assert.Contains(fx.Errors, m => m.Contains("kv.json") && m.Contains("damaged"));
+
+        // The next write replaces the damaged file with a good one.
+        store.SetInt("Score", 4);
+        Assert.Equal(4, new KeyValueStore("kv.json").GetInt("Score"));
+    }
+
+    [Fact]
+    public void The_store_follows_a_changed_data_folder()
+    {
+        var store = new KeyValueStore("kv.json");
+        store.SetInt("Score", 1);
+        using var other = new StorageFixture();
+        Assert.False(store.HasKey("Score"));
+        Assert.StartsWith(other.Folder, store.FilePath);
+    }
+
+    [Fact]
+    public void The_two_game_stores_are_separate_files()
+    {
+        KeyValueStore.PlayerSettings.SetFloat("LookSpeed", 0.25f);
+        KeyValueStore.GameFlags.SetInt("Score", 2);
+        Assert.NotEqual(KeyValueStore.PlayerSettings.FilePath, KeyValueStore.GameFlags.FilePath);
+        Assert.False(KeyValueStore.GameFlags.HasKey("LookSpeed"));
+        KeyValueStore.GameFlags.DeleteAll();
+        Assert.Equal(0.25f, KeyValueStore.PlayerSettings.GetFloat("LookSpeed"));
+    }
+}
