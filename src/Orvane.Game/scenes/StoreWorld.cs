@@ -18,8 +18,8 @@ public sealed class StoreWorld
     /// <summary>Materials whose emission the clock switches between day and night.</summary>
     public List<Material> EmissiveMaterials { get; } = new();
 
-    /// <summary>Object carrying the scene's main light, whose intensity follows the hour; none if absent.</summary>
-    public GameObject? MainLight { get; set; }
+    /// <summary>The scene's main light, whose intensity follows the hour.</summary>
+    public Light? MainLight { get; set; }
 
     /// <summary>Night window of the clock, as hours and minutes (start inclusive, end exclusive).</summary>
     public int NightStartHour { get; set; } = 19;

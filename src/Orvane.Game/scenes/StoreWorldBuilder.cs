@@ -23,8 +23,7 @@ public static class StoreWorldBuilder
         world.EmissiveMaterials.AddRange(mats.Emissive());
 
         var sun = StoreWorldKit.Node(world.Root.Transform, "MainLight", new Vector3(0, 20, 0), VectorMath.Euler(50, -30, 0));
-        StoreWorldLights.AddMain(sun, new Color(1f, 0.96f, 0.88f), 1f);
-        world.MainLight = sun;
+        world.MainLight = StoreWorldLights.AddMain(sun, new Color(1f, 0.96f, 0.88f), 1f);
 
         StreetBuilder.Build(world, mats);
         StoreWorldShell.Build(world.Root.Transform, mats);

@@ -31,13 +31,13 @@ static class StoreWorldExpansions
     static void AddDividingWall(Transform parent, WorldMaterials mats, Vector3 min, Vector3 max, Vector3 axis)
     {
         var wall = StoreWorldKit.Node(parent, "Wall", Vector3.Zero);
-        wall.Layer = StoreWorldLayers.Wall;
+        wall.Layer = StoreLayers.Wall;
         var b = new MeshBuilder();
         b.AddBoxMinMax(min, max, P.WallCream);
         StoreWorldShell.AddWainscot(b, min, max, axis);
         StoreWorldShell.AddWainscot(b, min, max, -axis);
         StoreWorldKit.Draw(wall, b.Build(wall.Transform.Parent!.Name + "Wall"), mats.Solid);
-        StoreWorldKit.Solid(wall.Transform, "WallSolid", min, max, StoreWorldLayers.Wall);
+        StoreWorldKit.Solid(wall.Transform, "WallSolid", min, max, StoreLayers.Wall);
     }
 
     /// <summary>A roller shutter over the window of a room not yet opened.</summary>

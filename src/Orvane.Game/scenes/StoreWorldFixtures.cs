@@ -48,7 +48,7 @@ static class StoreWorldFixtures
         float dir = left ? 1f : -1f;
         var leaf = StoreWorldKit.Model(parent, left ? "DoorLeft" : "DoorRight", FixtureModels.DoorLeaf(left), mats.Solid,
             new Vector3(-dir * DoorHalfWidth, 0, 0));
-        leaf.Layer = StoreWorldLayers.Interactable;
+        leaf.Layer = StoreLayers.Interactable;
         float w = FixtureModels.DoorLeafWidth, h = FixtureModels.DoorHeight;
         StoreWorldKit.Model(leaf.Transform, "Glass", FixtureModels.GlassPane, mats.Glass,
             new Vector3(dir * w / 2, (0.3f + h - 0.14f) / 2, 0), null, new Vector3(w - 0.2f, h - 0.44f, 1f));
@@ -64,8 +64,11 @@ static class StoreWorldFixtures
         var post = StoreWorldKit.Model(world.Root.Transform, "SignPost", FixtureModels.SignPost, mats.Solid, SignPlace);
         StoreWorldPhysics.AddBox(post, new Vector3(0, 0.9f, 0), new Vector3(0.2f, 1.8f, 0.2f));
         var board = StoreWorldKit.Model(post.Transform, "StoreSign", FixtureModels.SignBoard, mats.Solid, new Vector3(0.27f, 1.41f, 0));
-        board.Layer = StoreWorldLayers.Interactable;
+        board.Layer = StoreLayers.Interactable;
         StoreWorldPhysics.AddBox(board, Vector3.Zero, new Vector3(0.66f, 0.42f, 0.1f));
+        // Each face reads for someone looking at it: the closed face towards the street while closed.
+        AddText(board.Transform, "ClosedText", "休息中", 0.15f, P.NorenWhite, new Vector3(0, 0, -0.03f), Quaternion.Identity);
+        AddText(board.Transform, "OpenText", "营业中", 0.15f, P.NorenWhite, new Vector3(0, 0, 0.03f), VectorMath.Euler(0, 180, 0));
         world.Sign = board.AddComponent<StoreSign>();
     }
 
@@ -93,7 +96,19 @@ static class StoreWorldFixtures
             face.AddEllipsoid(new Vector3(ex, y0 + 0.34f, z - 0.12f), new Vector3(0.14f, 0.1f, 0.03f), P.NorenWhite, 4, 10);
         }
         StoreWorldKit.Model(frame.Transform, "Board", face.Build("NameBoardFace"), mats.SignGlow, Vector3.Zero);
+        AddText(frame.Transform, "Subtitle", "关东煮", 0.3f, P.SignGold, new Vector3(0, y0 + h - 0.32f, z - 0.1f), Quaternion.Identity);
+        // The store's name; the name sign writes it when it knows the saved name.
+        AddText(frame.Transform, "TitleText", "Pellow", 0.5f, P.NorenWhite, new Vector3(0, y0 + 0.42f, z - 0.1f), Quaternion.Identity);
         world.NameSign = frame;
+    }
+
+    static WorldText AddText(Transform parent, string name, string text, float size, Color color, Vector3 at, Quaternion rot)
+    {
+        var t = StoreWorldKit.Node(parent, name, at, rot).AddComponent<WorldText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = color;
+        return t;
     }
 
     static readonly Vector3[] MainLamps = [new(-3, 0, 3), new(3, 0, 3), new(-3, 0, 7.2f), new(3, 0, 7.2f)];

@@ -2,25 +2,37 @@ using Orvane.Platform;
 
 namespace Tavren.Orvane;
 
-/// <summary>The world's one place that gives objects their light sources.</summary>
+/// <summary>Light sources and the view camera of the world.</summary>
 static class StoreWorldLights
 {
-    /// <summary>A warm point light on the object.</summary>
-    public static void AddPoint(GameObject go, Color color, float range, float intensity)
+    /// <summary>A lamp's point light on the object.</summary>
+    public static Light AddPoint(GameObject go, Color color, float range, float intensity)
     {
-        // The engine's light component is not available yet.
-        _ = go; _ = color; _ = range; _ = intensity;
+        var l = go.AddComponent<Light>();
+        l.Type = LightType.Point;
+        l.Color = color;
+        l.Range = range;
+        l.Intensity = intensity;
+        return l;
     }
 
-    /// <summary>The scene's main directional light on the object.</summary>
-    public static void AddMain(GameObject go, Color color, float intensity)
+    /// <summary>The scene's main directional light on the object, shining along its forward.</summary>
+    public static Light AddMain(GameObject go, Color color, float intensity)
     {
-        _ = go; _ = color; _ = intensity;
+        var l = go.AddComponent<Light>();
+        l.Type = LightType.Directional;
+        l.Color = color;
+        l.Intensity = intensity;
+        return l;
     }
 
     /// <summary>The player's view camera.</summary>
-    public static void AddCamera(GameObject go)
+    public static Camera AddCamera(GameObject go)
     {
-        _ = go;
+        var c = go.AddComponent<Camera>();
+        c.FieldOfView = 62f;
+        c.NearClipPlane = 0.05f;
+        c.FarClipPlane = 200f;
+        return c;
     }
 }

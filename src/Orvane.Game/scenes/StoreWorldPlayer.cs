@@ -10,7 +10,7 @@ static class StoreWorldPlayer
 
     public static void Build(StoreWorld world)
     {
-        var player = new GameObject("Player") { Layer = StoreWorldLayers.Player, Tag = "Player" };
+        var player = new GameObject("Player") { Layer = StoreLayers.Player, Tag = "Player" };
         player.Transform.SetParent(world.Root.Transform, false);
         player.Transform.Position = world.PlayerStart;
         StoreWorldPhysics.AddCharacter(player);

@@ -21,19 +21,19 @@ static class StoreWorldShell
 
     static void BuildFloor(Transform root, WorldMaterials mats)
     {
-        var floor = new GameObject("Floor") { Layer = StoreWorldLayers.Ground };
+        var floor = new GameObject("Floor") { Layer = StoreLayers.Ground };
         floor.Transform.SetParent(root, false);
         var b = new MeshBuilder();
         b.AddTiles(OuterMinX, FrontZ, OuterMaxX, OuterMaxZ, 0f, 0.5f, 0.012f, P.TileLight, P.TileDark, P.Grout);
         // Threshold under the entrance.
         b.AddFloorQuad(-DoorHalfWidth, OuterMinZ, DoorHalfWidth, FrontZ, 0.001f, P.Plinth);
         StoreWorldKit.Draw(floor, b.Build("StoreFloor"), mats.Solid);
-        StoreWorldKit.Solid(floor.Transform, "FloorSolid", new Vector3(OuterMinX, -0.3f, OuterMinZ), new Vector3(OuterMaxX, 0, OuterMaxZ), StoreWorldLayers.Ground);
+        StoreWorldKit.Solid(floor.Transform, "FloorSolid", new Vector3(OuterMinX, -0.3f, OuterMinZ), new Vector3(OuterMaxX, 0, OuterMaxZ), StoreLayers.Ground);
     }
 
     static void BuildOuterWalls(Transform root, WorldMaterials mats)
     {
-        var walls = new GameObject("Walls") { Layer = StoreWorldLayers.Wall };
+        var walls = new GameObject("Walls") { Layer = StoreLayers.Wall };
         walls.Transform.SetParent(root, false);
         var b = new MeshBuilder();
         // Left, right and back walls, with wainscot on the inside and plaster outside.
@@ -61,7 +61,7 @@ static class StoreWorldShell
     {
         b.AddBoxMinMax(min, max, P.WallCream);
         AddWainscot(b, min, max, inside);
-        StoreWorldKit.Solid(parent, "WallSolid", min, max, StoreWorldLayers.Wall);
+        StoreWorldKit.Solid(parent, "WallSolid", min, max, StoreLayers.Wall);
     }
 
     /// <summary>Wood panelling, its rail and a skirting on one face of a wall box.</summary>
@@ -87,7 +87,7 @@ static class StoreWorldShell
 
     static void BuildFront(Transform root, WorldMaterials mats)
     {
-        var front = new GameObject("ShopFront") { Layer = StoreWorldLayers.Wall };
+        var front = new GameObject("ShopFront") { Layer = StoreLayers.Wall };
         front.Transform.SetParent(root, false);
         var b = new MeshBuilder();
         float z0 = OuterMinZ, z1 = FrontZ;
@@ -127,9 +127,9 @@ static class StoreWorldShell
                 new Vector3((from + to) / 2, (WindowSill + WindowTop) / 2, (z0 + z1) / 2), null, size);
         }
         // The windows are solid; only the door opening lets the player through.
-        StoreWorldKit.Solid(front.Transform, "FrontSolidLeft", new Vector3(OuterMinX, 0, z0), new Vector3(-DoorHalfWidth, CeilingHeight, z1), StoreWorldLayers.Wall);
-        StoreWorldKit.Solid(front.Transform, "FrontSolidRight", new Vector3(DoorHalfWidth, 0, z0), new Vector3(OuterMaxX, CeilingHeight, z1), StoreWorldLayers.Wall);
-        StoreWorldKit.Solid(front.Transform, "DoorHeader", new Vector3(-DoorHalfWidth, FixtureModels.DoorHeight, z0), new Vector3(DoorHalfWidth, CeilingHeight, z1), StoreWorldLayers.Wall);
+        StoreWorldKit.Solid(front.Transform, "FrontSolidLeft", new Vector3(OuterMinX, 0, z0), new Vector3(-DoorHalfWidth, CeilingHeight, z1), StoreLayers.Wall);
+        StoreWorldKit.Solid(front.Transform, "FrontSolidRight", new Vector3(DoorHalfWidth, 0, z0), new Vector3(OuterMaxX, CeilingHeight, z1), StoreLayers.Wall);
+        StoreWorldKit.Solid(front.Transform, "DoorHeader", new Vector3(-DoorHalfWidth, FixtureModels.DoorHeight, z0), new Vector3(DoorHalfWidth, CeilingHeight, z1), StoreLayers.Wall);
         BuildLanterns(front.Transform, mats);
     }
 
@@ -208,7 +208,7 @@ static class StoreWorldShell
 
     static void BuildCeilingAndRoof(Transform root, WorldMaterials mats)
     {
-        var roof = new GameObject("Roof") { Layer = StoreWorldLayers.Wall };
+        var roof = new GameObject("Roof") { Layer = StoreLayers.Wall };
         roof.Transform.SetParent(root, false);
         var b = new MeshBuilder();
         b.AddBoxMinMax(new Vector3(OuterMinX, CeilingHeight, OuterMinZ), new Vector3(OuterMaxX, CeilingHeight + 0.12f, OuterMaxZ), P.Ceiling);
@@ -222,6 +222,6 @@ static class StoreWorldShell
         b.AddBoxMinMax(new Vector3(OuterMinX, y, OuterMinZ), new Vector3(OuterMinX + 0.2f, pt, OuterMaxZ), P.Parapet);
         b.AddBoxMinMax(new Vector3(OuterMaxX - 0.2f, y, OuterMinZ), new Vector3(OuterMaxX, pt, OuterMaxZ), P.Parapet);
         StoreWorldKit.Draw(roof, b.Build("Roof"), mats.Solid);
-        StoreWorldKit.Solid(roof.Transform, "CeilingSolid", new Vector3(OuterMinX, CeilingHeight, OuterMinZ), new Vector3(OuterMaxX, CeilingHeight + 0.2f, OuterMaxZ), StoreWorldLayers.Wall);
+        StoreWorldKit.Solid(roof.Transform, "CeilingSolid", new Vector3(OuterMinX, CeilingHeight, OuterMinZ), new Vector3(OuterMaxX, CeilingHeight + 0.2f, OuterMaxZ), StoreLayers.Wall);
     }
 }

@@ -15,7 +15,7 @@ static class StreetBuilder
 
     public static void Build(StoreWorld world, WorldMaterials mats)
     {
-        var street = new GameObject("Street") { Layer = StoreWorldLayers.Ground };
+        var street = new GameObject("Street") { Layer = StoreLayers.Ground };
         street.Transform.SetParent(world.Root.Transform, false);
         BuildGround(street, mats);
         BuildFurniture(street.Transform, world, mats);
@@ -54,7 +54,7 @@ static class StreetBuilder
             b.AddFloorQuad(-14f, z, -11f, z + 0.45f, RoadY + 0.003f, P.LaneWhite);
         StoreWorldKit.Draw(street, b.Build("Street"), mats.Solid);
 
-        var g = StoreWorldLayers.Ground;
+        var g = StoreLayers.Ground;
         StoreWorldKit.Solid(street.Transform, "SidewalkSolid", new Vector3(StreetMinX, -0.5f, SidewalkMinZ), new Vector3(StreetMaxX, 0, OuterMinZ), g);
         StoreWorldKit.Solid(street.Transform, "PathSolidLeft", new Vector3(OuterMinX - 2f, -0.5f, OuterMinZ), new Vector3(OuterMinX, 0, OuterMaxZ), g);
         StoreWorldKit.Solid(street.Transform, "PathSolidRight", new Vector3(OuterMaxX, -0.5f, OuterMinZ), new Vector3(OuterMaxX + 2f, 0, OuterMaxZ), g);
@@ -83,7 +83,7 @@ static class StreetBuilder
     static GameObject AddSolidModel(Transform parent, string name, Mesh mesh, WorldMaterials mats, Vector3 at, Vector3 size, Quaternion? rot = null)
     {
         var go = StoreWorldKit.Model(parent, name, mesh, mats.Solid, at, rot);
-        go.Layer = StoreWorldLayers.Wall;
+        go.Layer = StoreLayers.Wall;
         StoreWorldPhysics.AddBox(go, new Vector3(0, size.Y / 2, 0), size);
         return go;
     }
@@ -113,14 +113,14 @@ static class StreetBuilder
     {
         var mesh = StreetModels.House(variant, w, d, storeys, facesMinusZ);
         var house = StoreWorldKit.Model(parent, "House", mesh, mats.Solid, at);
-        house.Layer = StoreWorldLayers.Wall;
+        house.Layer = StoreLayers.Wall;
         StoreWorldPhysics.AddBox(house, new Vector3(0, storeys * 1.5f, 0), new Vector3(w, storeys * 3f, d));
     }
 
     /// <summary>Invisible walls that keep the player on the street's near side and within its ends.</summary>
     static void BuildBoundary(Transform street)
     {
-        int wall = StoreWorldLayers.Wall;
+        int wall = StoreLayers.Wall;
         StoreWorldKit.Solid(street, "EdgeFar", new Vector3(StreetMinX, -1, RoadMinZ - 3.2f), new Vector3(StreetMaxX, 4, RoadMinZ - 3f), wall);
         StoreWorldKit.Solid(street, "EdgeLeft", new Vector3(StreetMinX - 0.2f, -1, RoadMinZ - 3f), new Vector3(StreetMinX, 4, OuterMaxZ + 2f), wall);
         StoreWorldKit.Solid(street, "EdgeRight", new Vector3(StreetMaxX, -1, RoadMinZ - 3f), new Vector3(StreetMaxX + 0.2f, 4, OuterMaxZ + 2f), wall);

@@ -19,9 +19,8 @@ public sealed partial class PlayerController
 
     static bool InteractPressed() => false;
 
-    static float ReadLookSpeedSetting() => 0.5f;
 
-    static int InteractableMask => 1 << StoreWorldLayers.Interactable;
+    static int InteractableMask => 1 << StoreLayers.Interactable;
 
     /// <summary>First hit of the ray from the view through the centre of the screen.</summary>
     bool CentreRaycast(int mask, out GameObject? hit)
@@ -38,7 +37,9 @@ public sealed partial class PlayerController
 
     void PlayFootstep() { }
 
-    static void ShowInteractButton(bool show) { _ = show; }
+    static void ShowInteractButton(bool show) => PlayerHud.ToggleInteractButton(show);
 
-    static void UpdateHoldProgress(float progress) { _ = progress; }
+    static void UpdateHoldProgress(float progress) => PlayerHud.UpdateHoldProgress(progress);
+
+    static float ReadLookSpeedSetting() => KeyValueStore.PlayerSettings.GetFloat("LookSpeed", 0.5f);
 }

@@ -69,10 +69,7 @@ static class FixtureModels
     public static Mesh SignBoard => signBoard ??= new MeshBuilder()
         .AddBox(Vector3.Zero, new Vector3(0.66f, 0.42f, 0.04f), P.SignFrame)
         .AddBox(new Vector3(0, 0, -0.021f), new Vector3(0.58f, 0.34f, 0.004f), P.ClosedRed)
-        .AddBox(new Vector3(0, 0.0f, -0.024f), new Vector3(0.4f, 0.07f, 0.004f), P.NorenWhite)
         .AddBox(new Vector3(0, 0, 0.021f), new Vector3(0.58f, 0.34f, 0.004f), P.OpenGreen)
-        .AddBox(new Vector3(-0.1f, -0.02f, 0.024f), new Vector3(0.06f, 0.16f, 0.004f), P.NorenWhite, VectorMath.Euler(0, 0, 40))
-        .AddBox(new Vector3(0.06f, 0.02f, 0.024f), new Vector3(0.06f, 0.28f, 0.004f), P.NorenWhite, VectorMath.Euler(0, 0, -35))
         .Build("SignBoard");
 
     /// <summary>The sign's post with its arm; origin on the ground.</summary>

@@ -2,8 +2,8 @@ using Orvane.Platform;
 
 namespace Tavren.Orvane;
 
-/// <summary>The layers the world puts its objects on, looked up by name (and named if nobody has yet).</summary>
-static class StoreWorldLayers
+/// <summary>The layers the store's objects live on, looked up by name (and named if nobody has yet).</summary>
+static class StoreLayers
 {
     public static int Wall => Get("Wall");
     public static int Ground => Get("Ground");
