@@ -62,8 +62,8 @@ static class StoreWorldFixtures
     static void BuildSign(StoreWorld world, WorldMaterials mats)
     {
         var post = StoreWorldKit.Model(world.Root.Transform, "SignPost", FixtureModels.SignPost, mats.Solid, SignPlace);
-        StoreWorldPhysics.AddBox(post, new Vector3(0, 0.9f, 0), new Vector3(0.2f, 1.8f, 0.2f));
-        var board = StoreWorldKit.Model(post.Transform, "StoreSign", FixtureModels.SignBoard, mats.Solid, new Vector3(0.27f, 1.41f, 0));
+        StoreWorldPhysics.AddBox(post, new Vector3(0, 1f, 0), new Vector3(0.2f, 2f, 0.2f));
+        var board = StoreWorldKit.Model(post.Transform, "StoreSign", FixtureModels.SignBoard, mats.Solid, new Vector3(0.42f, 1.6f, 0));
         board.Layer = StoreLayers.Interactable;
         StoreWorldPhysics.AddBox(board, Vector3.Zero, new Vector3(0.66f, 0.42f, 0.1f));
         // Each face reads for someone looking at it: the closed face towards the street while closed.
@@ -95,7 +95,10 @@ static class StoreWorldFixtures
             face.AddBox(new Vector3(ex, y0 + h / 2, z - 0.12f), new Vector3(0.2f, 0.2f, 0.03f), P.Grout, VectorMath.Euler(0, 0, 45));
             face.AddEllipsoid(new Vector3(ex, y0 + 0.34f, z - 0.12f), new Vector3(0.14f, 0.1f, 0.03f), P.NorenWhite, 4, 10);
         }
-        StoreWorldKit.Model(frame.Transform, "Board", face.Build("NameBoardFace"), mats.SignGlow, Vector3.Zero);
+        StoreWorldKit.Model(frame.Transform, "Board", face.Build("NameBoardFace"), mats.Solid, Vector3.Zero);
+        // A lamp in front lights the board at night.
+        var light = StoreWorldKit.Node(world.LampGroup.Transform, "SignLight", new Vector3(0, y0 + h + 0.6f, z - 1.6f));
+        StoreWorldLights.AddPoint(light, new Color(1f, 0.9f, 0.75f), 5f, 1.2f);
         AddText(frame.Transform, "Subtitle", "关东煮", 0.3f, P.SignGold, new Vector3(0, y0 + h - 0.32f, z - 0.1f), Quaternion.Identity);
         // The store's name; the name sign writes it when it knows the saved name.
         AddText(frame.Transform, "TitleText", "Pellow", 0.5f, P.NorenWhite, new Vector3(0, y0 + 0.42f, z - 0.1f), Quaternion.Identity);
@@ -117,6 +120,9 @@ static class StoreWorldFixtures
     {
         var fittings = StoreWorldKit.Node(world.Root.Transform, "CeilingLamps", Vector3.Zero);
         foreach (var p in MainLamps) AddLamp(fittings.Transform, world, mats, p);
+        // The shop's working lights stay on by day too; the lamp group adds the evening glow.
+        foreach (var x in new[] { -3f, 3f })
+            StoreWorldLights.AddPoint(StoreWorldKit.Node(fittings.Transform, "ShopLight", new Vector3(x, CeilingHeight - 0.7f, 5f)), new Color(1f, 0.9f, 0.78f), 8f, 0.55f);
     }
 
     /// <summary>A hanging lamp at floor point <paramref name="p"/>; its light joins the lamp group that the clock switches.</summary>

@@ -202,7 +202,7 @@ static class StoreWorldShell
         foreach (var lx in new[] { -1.5f, 1.5f })
         {
             var l = StoreWorldKit.Model(parent, "Lantern", StreetModels.LanternCaps, mats.Solid, new Vector3(lx, 2.62f, -0.75f));
-            StoreWorldKit.Model(l.Transform, "LanternBody", StreetModels.Lantern, mats.SignGlow, Vector3.Zero);
+            StoreWorldKit.Model(l.Transform, "LanternBody", StreetModels.Lantern, mats.LanternGlow, Vector3.Zero);
         }
     }
 

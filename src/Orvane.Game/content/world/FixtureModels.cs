@@ -75,10 +75,10 @@ static class FixtureModels
     /// <summary>The sign's post with its arm; origin on the ground.</summary>
     public static Mesh SignPost => signPost ??= new MeshBuilder()
         .AddBox(new Vector3(0, 0.03f, 0), new Vector3(0.36f, 0.06f, 0.36f), P.Plinth)
-        .AddCylinder(new Vector3(0, 0.9f, 0), 0.04f, 1.8f, P.SignFrame, 8)
-        .AddBox(new Vector3(0.2f, 1.78f, 0), new Vector3(0.44f, 0.04f, 0.04f), P.SignFrame)
-        .AddBox(new Vector3(0.14f, 1.8f - 0.1f, 0), new Vector3(0.01f, 0.16f, 0.01f), P.Cord)
-        .AddBox(new Vector3(0.40f, 1.8f - 0.1f, 0), new Vector3(0.01f, 0.16f, 0.01f), P.Cord)
+        .AddCylinder(new Vector3(0, 1.0f, 0), 0.04f, 2.0f, P.SignFrame, 8)
+        .AddBox(new Vector3(0.4f, 1.96f, 0), new Vector3(0.8f, 0.04f, 0.04f), P.SignFrame)
+        .AddBox(new Vector3(0.14f, 1.88f, 0), new Vector3(0.01f, 0.16f, 0.01f), P.Cord)
+        .AddBox(new Vector3(0.7f, 1.88f, 0), new Vector3(0.01f, 0.16f, 0.01f), P.Cord)
         .Build("SignPost");
 
     static Mesh BuildDoorLeaf(float dir)

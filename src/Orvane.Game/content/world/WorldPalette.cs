@@ -8,8 +8,8 @@ static class WorldPalette
     static Color Rgb(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 
     // Inside
-    public static readonly Color TileLight = Rgb(238, 226, 204);
-    public static readonly Color TileDark = Rgb(214, 178, 140);
+    public static readonly Color TileLight = Rgb(222, 208, 182);
+    public static readonly Color TileDark = Rgb(188, 138, 100);
     public static readonly Color Grout = Rgb(190, 170, 150);
     public static readonly Color WallCream = Rgb(246, 234, 212);
     public static readonly Color Wainscot = Rgb(150, 98, 60);
