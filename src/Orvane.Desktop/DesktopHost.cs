@@ -46,7 +46,8 @@ public sealed class DesktopHost
             "demo" => DemoScene.Index,
             _ => GameBoot.TitleScene,
         });
-        using var world = new WorldRenderer();
+        // Disposed before the window closes: its GPU buffers need the GL context.
+        var world = new WorldRenderer();
         engine.Draw = () =>
         {
             Raylib.BeginDrawing();
@@ -81,6 +82,7 @@ public sealed class DesktopHost
         if (options.ScreenshotPath != null && !screenshotTaken) SaveScreenshot(options.ScreenshotPath);
         engine.NotifyQuit();
         engine.Dispose();
+        world.Dispose();
         Raylib.CloseWindow();
         Log.CloseFile();
         return 0;
