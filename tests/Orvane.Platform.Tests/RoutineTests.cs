@@ -174,6 +174,21 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(2, h.Steps.Count(s => s.StartsWith("tick")));
     }
 
+    [Fact]
+    public void HidingTheObjectStopsRoutinesOfADisabledBehaviour()
+    {
+        var h = NewHost();
+        IEnumerator Body() { while (true) { h.Mark("tick"); yield return null; } }
+        h.StartCoroutine(Body());
+        h.Enabled = false; // a disabled behaviour's routines go on...
+        world.Step(2);
+        h.GameObject.SetActive(false); // ...until its object is hidden
+        world.Step(2);
+        h.GameObject.SetActive(true);
+        world.Step(2);
+        Assert.Equal(3, h.Steps.Count(s => s.StartsWith("tick")));
+    }
+
     sealed class StartsAsRoutine : Behaviour
     {
         public readonly List<int> Frames = new();

@@ -75,6 +75,31 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(new[] { a, b }, canvas.Children);
     }
 
+    sealed class Marker : Component { }
+
+    [Fact]
+    public void ComponentsInChildrenComeInHierarchyOrderAndInactiveOnesOnRequest()
+    {
+        var root = new GameObject("root");
+        var a = new GameObject("a");
+        var a1 = new GameObject("a1");
+        var b = new GameObject("b");
+        a.Transform.SetParent(root.Transform, false);
+        a1.Transform.SetParent(a.Transform, false);
+        b.Transform.SetParent(root.Transform, false);
+        var ms = new[] { b, a1, a }.Select(g => g.AddComponent<Marker>()).ToArray(); // added out of order
+        a.SetActive(false);
+
+        Assert.Equal(new[] { ms[2], ms[1], ms[0] }, root.GetComponentsInChildren<Marker>(includeInactive: true));
+        Assert.Equal(new[] { ms[0] }, root.GetComponentsInChildren<Marker>());
+        Assert.Same(ms[0], root.GetComponentInChildren<Marker>());
+        Assert.Same(ms[2], root.GetComponentInChildren<Marker>(includeInactive: true));
+        Assert.Null(a1.GetComponentInChildren<Marker>());
+        var leaf = new GameObject("leaf");
+        leaf.Transform.SetParent(a1.Transform, false);
+        Assert.Same(ms[1], leaf.GetComponentInParent<Marker>());
+    }
+
     [Fact]
     public void ParentingUnderADescendantIsRefused()
     {

@@ -157,6 +157,33 @@ public sealed class TweenTests : IDisposable
         Assert.True(done);
     }
 
+    sealed class Fade { public float Alpha; }
+
+    [Fact]
+    public void TweenStartedFromACompletionCallbackRunsOnAndIsFoundByItsTarget()
+    {
+        // A fade-in whose completion starts a delayed fade-out, then a new message stops whichever is running.
+        var line = new Fade();
+        ValueTween<float> FadeTo(float to, float delay = 0f) =>
+            Tween.To(() => line.Alpha, v => line.Alpha = v, to, 0.5f).SetDelay(delay).SetTarget(line);
+        ValueTween<float>? fadeOut = null;
+        FadeTo(1f).OnComplete(() => fadeOut = FadeTo(0f, delay: 1f));
+        world.Step(5);
+        Assert.Equal(1f, line.Alpha);
+        Assert.NotNull(fadeOut);
+        world.Step(8);
+        Assert.Equal(1f, line.Alpha); // still waiting out its delay
+        Assert.Equal(1, Tween.Kill(line));
+        Assert.False(fadeOut!.IsActive);
+        world.Step(20);
+        Assert.Equal(1f, line.Alpha);
+
+        FadeTo(1f).OnComplete(() => fadeOut = FadeTo(0f, delay: 1f));
+        world.Step(5 + 10 + 5);
+        Assert.Equal(0f, line.Alpha);
+        Assert.False(Tween.IsTweening(line));
+    }
+
     [Fact]
     public void SequenceLaysOutAppendJoinInsertAndCallbacks()
     {

@@ -61,9 +61,10 @@ public abstract class Behaviour : Component
 
     internal override void InternalActiveChanged(bool active)
     {
-        if (!enabled || Destroyed) return;
+        if (Destroyed) return;
+        // Hiding the object stops the routines of a disabled behaviour too.
         if (!active) StopAllRoutines();
-        SetLive(active);
+        if (enabled) SetLive(active);
     }
 
     void SetLive(bool live)

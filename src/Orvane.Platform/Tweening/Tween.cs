@@ -19,6 +19,7 @@ public abstract class Tween : IYieldInstruction
     object? target;
     GameObject? targetObject;
     double elapsed;
+    int lastCycle;
 
     protected Tween(float duration)
     {
@@ -103,8 +104,6 @@ public abstract class Tween : IYieldInstruction
         float speed = duration;
         duration = speed > 0f ? MeasureDistance() / speed : 0f;
     }
-
-    int lastCycle;
 
     /// <summary>Shows the tween at <paramref name="time"/> seconds since it was made; true once its end is reached.</summary>
     internal bool Render(double time)
