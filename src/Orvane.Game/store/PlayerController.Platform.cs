@@ -13,11 +13,11 @@ public sealed partial class PlayerController
     /// <summary>Moves the body by a displacement, sliding along what it meets.</summary>
     void MoveBody(Vector3 delta) => Transform.Position += delta;
 
-    static float Axis(string name) { _ = name; return 0f; }
+    static float Axis(string name) => Input.GetAxis(name);
 
-    static bool InteractHeld() => false;
+    static bool InteractHeld() => Input.GetButton("Interact");
 
-    static bool InteractPressed() => false;
+    static bool InteractPressed() => Input.GetButtonDown("Interact");
 
 
     static int InteractableMask => 1 << StoreLayers.Interactable;
