@@ -77,7 +77,6 @@ public sealed class CharacterController : Collider
             {
                 if (o == this || o.IsTrigger || o.Transform.IsChildOf(Transform)) continue;
                 if (!ShapeMath.Penetration(shape, o.WorldShape, GroundMargin * 2f, out var n, out float depth)) continue;
-                depth -= GroundMargin;
                 if (n.Y >= cosSlope) flags |= CollisionFlags.Below;
                 else if (n.Y <= -0.7f) flags |= CollisionFlags.Above;
                 else flags |= CollisionFlags.Sides;

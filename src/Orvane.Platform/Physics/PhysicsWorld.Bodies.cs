@@ -139,8 +139,10 @@ public sealed partial class PhysicsWorld
                     if (!touching.ContainsKey(key)) newContacts.Add((c, o, rel.Length()));
                 }
                 if (depth <= 0f) continue;
+                // In a stack the upper body rests on the lower one as on the floor; the lower one ignores it.
+                if (otherDynamic && n.Y < -0.6f) continue;
                 if (n.Y > 0.6f) grounded = true;
-                float invB = otherDynamic ? other!.InverseMass : 0f;
+                float invB = otherDynamic && n.Y <= 0.6f ? other!.InverseMass : 0f;
                 float share = invA / MathF.Max(invA + invB, 1e-6f);
                 float push = MathF.Max(depth - Slop, 0f);
                 body.Transform.Position += n * push * share;
