@@ -6,12 +6,23 @@ namespace Tavren.Orvane;
 // The player's calls into the engine and the HUD, kept together so each facility is reached in one place.
 public sealed partial class PlayerController
 {
-    void FindBody() { }
+    CharacterController? controller;
+    Camera? mainCamera;
 
-    bool IsGrounded => false;
+    void FindBody()
+    {
+        controller = GetComponent<CharacterController>();
+        mainCamera = Camera.Main;
+    }
+
+    bool IsGrounded => controller?.IsGrounded ?? false;
 
     /// <summary>Moves the body by a displacement, sliding along what it meets.</summary>
-    void MoveBody(Vector3 delta) => Transform.Position += delta;
+    void MoveBody(Vector3 delta)
+    {
+        if (controller != null) controller.Move(delta);
+        else Transform.Position += delta;
+    }
 
     static float Axis(string name) => Input.GetAxis(name);
 
@@ -19,15 +30,30 @@ public sealed partial class PlayerController
 
     static bool InteractPressed() => Input.GetButtonDown("Interact");
 
+    static float ReadLookSpeedSetting() => KeyValueStore.PlayerSettings.GetFloat("LookSpeed", 0.5f);
 
     static int InteractableMask => 1 << StoreLayers.Interactable;
 
-    /// <summary>First hit of the ray from the view through the centre of the screen.</summary>
+    /// <summary>First hit, within reach, of the ray from the main camera through the centre of the screen.</summary>
     bool CentreRaycast(int mask, out GameObject? hit)
     {
-        _ = mask;
+        var ray = CentreRay();
+        if (Physics.Raycast(ray.Origin, ray.Direction, out var h, interactDistance, mask))
+        {
+            // The object of the physics body where there is one, so a box's parts count as the box.
+            hit = h.Transform.GameObject;
+            return true;
+        }
         hit = null;
         return false;
+    }
+
+    Ray CentreRay()
+    {
+        var cam = mainCamera != null && mainCamera.Exists ? mainCamera : Camera.Main;
+        if (cam != null) return cam.ScreenPointToRay(Camera.ScreenSize * 0.5f);
+        var pivot = playerCamera ?? Transform;
+        return new Ray(pivot.Position, pivot.Forward);
     }
 
     static GameObject BodyObject(GameObject hit) => hit;
@@ -40,6 +66,4 @@ public sealed partial class PlayerController
     static void ShowInteractButton(bool show) => PlayerHud.ToggleInteractButton(show);
 
     static void UpdateHoldProgress(float progress) => PlayerHud.UpdateHoldProgress(progress);
-
-    static float ReadLookSpeedSetting() => KeyValueStore.PlayerSettings.GetFloat("LookSpeed", 0.5f);
 }

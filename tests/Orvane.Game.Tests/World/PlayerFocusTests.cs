@@ -1,0 +1,85 @@
+using System.Numerics;
+using Orvane.Platform;
+using Tavren.Orvane;
+
+namespace Orvane.Game.Tests.World;
+
+[Collection("Engine")]
+public sealed class PlayerFocusTests
+{
+    static void Face(PlayerController p, Vector3 at, float yaw)
+    {
+        p.Transform.Position = at;
+        p.Transform.Rotation = VectorMath.Euler(0, yaw, 0);
+    }
+
+    static FocusSpy AddSpy(WorldFixture f, string label, Vector3 at, List<string> journal)
+    {
+        var go = new GameObject(label) { Layer = Layers.NameToLayer("Interactable") };
+        go.Transform.Position = at;
+        go.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var spy = go.AddComponent<FocusSpy>();
+        spy.Label = label;
+        spy.Journal = journal;
+        return spy;
+    }
+
+    [Fact]
+    public void Turning_from_one_object_to_another_defocuses_the_first_before_focusing_the_second()
+    {
+        using var f = new WorldFixture();
+        var journal = new List<string>();
+        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
+        AddSpy(f, "a", eye + new Vector3(0, 0, 2f), journal);
+        AddSpy(f, "b", eye + new Vector3(2f, 0, 0), journal);
+        var p = f.Player;
+
+        Face(p, new Vector3(0, 0, 5f), 0);
+        f.Host.Step(2);
+        Face(p, new Vector3(0, 0, 5f), 90);
+        f.Host.Step(2);
+        Face(p, new Vector3(0, 0, 5f), 45); // between them: nothing in focus
+        f.Host.Step(2);
+
+        Assert.Equal(["a.focus", "a.defocus", "b.focus", "b.defocus"], journal);
+        Assert.Null(p.LastInteractable);
+    }
+
+    [Fact]
+    public void Objects_beyond_reach_or_off_the_usable_layer_are_not_focused()
+    {
+        using var f = new WorldFixture();
+        var journal = new List<string>();
+        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
+        AddSpy(f, "far", eye + new Vector3(0, 0, 3.9f), journal);
+        var plain = AddSpy(f, "plain", eye + new Vector3(-2f, 0, 0), journal);
+        plain.GameObject.Layer = 0;
+        var p = f.Player;
+        Face(p, new Vector3(0, 0, 5f), 0);
+        f.Host.Step(2);
+        Face(p, new Vector3(0, 0, 5f), -90);
+        f.Host.Step(2);
+        Assert.Empty(journal);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 2.2f, 180f, "DoorRight", "点击 打开 入门")]
+    [InlineData(2.72f, 1.2f, 180f, "StoreSign", "点击关闭或打开商店")]
+    public void Door_and_sign_show_their_prompt_while_in_focus(float x, float z, float yaw, string name, string prompt)
+    {
+        using var f = new WorldFixture();
+        var panel = new GameObject("InteractMessage").AddComponent<InteractMessage>();
+        f.Host.Step();
+        var p = f.Player;
+        Face(p, new Vector3(x, 0, z), yaw);
+        f.Host.Step(2);
+        Assert.Equal(name, ((Component)p.LastInteractable!).GameObject.Name);
+        Assert.True(panel.IsShown);
+        Assert.Equal(prompt, panel.MessageText);
+
+        Face(p, new Vector3(x, 0, z), 0);
+        f.Host.Step(2);
+        Assert.Null(p.LastInteractable);
+        Assert.False(panel.IsShown);
+    }
+}
