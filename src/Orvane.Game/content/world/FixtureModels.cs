@@ -26,8 +26,8 @@ static class FixtureModels
     public static Mesh LampFitting => lampFitting ??= new MeshBuilder()
         .AddBox(new Vector3(0, -0.03f, 0), new Vector3(0.16f, 0.06f, 0.16f), P.WoodTrim)
         .AddBox(new Vector3(0, -0.3f, 0), new Vector3(0.02f, 0.5f, 0.02f), P.Cord)
-        .AddCylinder(new Vector3(0, -0.56f, 0), 0.1f, 0.04f, P.LanternCap, 10)
-        .AddCylinder(new Vector3(0, -1.02f, 0), 0.1f, 0.04f, P.LanternCap, 10)
+        .AddCylinder(new Vector3(0, -0.56f, 0), 0.07f, 0.025f, P.WoodTrim, 10)
+        .AddCylinder(new Vector3(0, -1.02f, 0), 0.07f, 0.025f, P.WoodTrim, 10)
         .Build("LampFitting");
 
     /// <summary>The round paper shade of a hanging lamp (drawn with the lamp material, which glows at night).</summary>

@@ -14,6 +14,8 @@ sealed class WorldMaterials
     public Material LampShade { get; } = Emissive("LampShade", WorldPalette.PaperShade);
     /// <summary>The red lanterns: a steady glow of their own, day and night.</summary>
     public Material LanternGlow { get; } = Glowing("LanternGlow", new Color(0.32f, 0.08f, 0.03f));
+    /// <summary>The drinks machine's display: lit from inside, day and night.</summary>
+    public Material DisplayGlow { get; } = Glowing("DisplayGlow", new Color(0.22f, 0.24f, 0.26f));
     /// <summary>Heads of the street lamps.</summary>
     public Material StreetGlow { get; } = Emissive("StreetGlow", WorldPalette.StreetLampGlow);
 

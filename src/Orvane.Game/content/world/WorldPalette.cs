@@ -8,8 +8,8 @@ static class WorldPalette
     static Color Rgb(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 
     // Inside
-    public static readonly Color TileLight = Rgb(206, 192, 166);
-    public static readonly Color TileDark = Rgb(172, 124, 88);
+    public static readonly Color TileLight = Rgb(192, 178, 154);
+    public static readonly Color TileDark = Rgb(164, 116, 82);
     public static readonly Color Grout = Rgb(190, 170, 150);
     public static readonly Color WallCream = Rgb(246, 234, 212);
     public static readonly Color Wainscot = Rgb(150, 98, 60);
