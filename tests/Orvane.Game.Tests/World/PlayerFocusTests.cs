@@ -46,6 +46,25 @@ public sealed class PlayerFocusTests
     }
 
     [Fact]
+    public void A_tap_of_interact_uses_the_object_in_focus_once()
+    {
+        using var f = new WorldFixture();
+        var journal = new List<string>();
+        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
+        AddSpy(f, "a", eye + new Vector3(0, 0, 2f), journal);
+        var p = f.Player;
+        Face(p, new Vector3(0, 0, 5f), 90); // nothing in focus: a tap does nothing
+        f.Host.Step();
+        f.Input.State.TapKey(InputKey.Interact);
+        f.Host.Step();
+        Face(p, new Vector3(0, 0, 5f), 0);
+        f.Host.Step();
+        f.Input.State.TapKey(InputKey.Interact);
+        f.Host.Step(3);
+        Assert.Equal(["a.focus", "a.use"], journal);
+    }
+
+    [Fact]
     public void Objects_beyond_reach_or_off_the_usable_layer_are_not_focused()
     {
         using var f = new WorldFixture();
@@ -62,13 +81,32 @@ public sealed class PlayerFocusTests
         Assert.Empty(journal);
     }
 
+    static InteractMessage PromptPanel()
+    {
+        var go = new GameObject("InteractMessage");
+        new GameObject("Text", typeof(UiText)).Transform.SetParent(go.Transform, false);
+        return go.AddComponent<InteractMessage>();
+    }
+
+    [Fact]
+    public void Prompts_stay_hidden_when_the_setting_turns_them_off()
+    {
+        using var f = new WorldFixture(() => KeyValueStore.PlayerSettings.SetInt("Display Interact Message", 0));
+        var panel = PromptPanel();
+        f.Host.Step();
+        Face(f.Player, new Vector3(0.5f, 0, 2.2f), 180f);
+        f.Host.Step(2);
+        Assert.NotNull(f.Player.LastInteractable);
+        Assert.False(panel.IsShown);
+    }
+
     [Theory]
     [InlineData(0.5f, 2.2f, 180f, "DoorRight", "点击 打开 入门")]
     [InlineData(2.72f, 1.2f, 180f, "StoreSign", "点击关闭或打开商店")]
     public void Door_and_sign_show_their_prompt_while_in_focus(float x, float z, float yaw, string name, string prompt)
     {
         using var f = new WorldFixture();
-        var panel = new GameObject("InteractMessage").AddComponent<InteractMessage>();
+        var panel = PromptPanel();
         f.Host.Step();
         var p = f.Player;
         Face(p, new Vector3(x, 0, z), yaw);
