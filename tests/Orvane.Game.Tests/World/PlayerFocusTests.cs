@@ -65,6 +65,25 @@ public sealed class PlayerFocusTests
     }
 
     [Fact]
+    public void A_blocker_in_front_keeps_the_object_behind_it_out_of_focus()
+    {
+        using var f = new WorldFixture();
+        var journal = new List<string>();
+        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
+        AddSpy(f, "behind", eye + new Vector3(0, 0, 2.5f), journal);
+        var blocker = new GameObject("Blocker");
+        blocker.Transform.Position = eye + new Vector3(0, 0, 1.2f);
+        blocker.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.1f);
+        blocker.AddComponent<InteractionBlocker>();
+        Face(f.Player, new Vector3(0, 0, 5f), 0);
+        f.Host.Step(3);
+        f.Input.State.TapKey(InputKey.Interact);
+        f.Host.Step(2);
+        Assert.IsType<InteractionBlocker>(f.Player.LastInteractable);
+        Assert.Empty(journal);
+    }
+
+    [Fact]
     public void Objects_beyond_reach_or_off_the_usable_layer_are_not_focused()
     {
         using var f = new WorldFixture();
