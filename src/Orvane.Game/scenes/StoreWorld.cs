@@ -38,7 +38,7 @@ public sealed class StoreWorld
     /// <summary>The open/closed sign at the entrance.</summary>
     public StoreSign Sign { get; set; } = null!;
 
-    /// <summary>The store-name board on the roof.</summary>
+    /// <summary>The store-name sign on the roof: the name's own 3D text and its solid.</summary>
     public GameObject NameSign { get; set; } = null!;
 
     /// <summary>Where deliveries appear.</summary>

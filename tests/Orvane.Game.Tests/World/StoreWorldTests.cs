@@ -64,6 +64,19 @@ public sealed class StoreWorldTests
     }
 
     [Fact]
+    public void The_name_sign_can_be_aimed_at_from_the_sidewalk_within_reach_and_the_pitch_limit()
+    {
+        using var f = new WorldFixture();
+        var sign = f.World.NameSign;
+        Assert.NotNull(sign.GetComponent<WorldText>());
+        sign.Layer = Layers.NameToLayer("Interactable");
+        var eye = new Vector3(1f, StoreWorldPlayer.EyeHeight, -2.6f);
+        var up45 = Vector3.Normalize(new Vector3(0, 1, 1));
+        Assert.True(Physics.Raycast(eye, up45, out var hit, f.Player.interactDistance, 1 << sign.Layer));
+        Assert.Same(sign, hit.Transform.GameObject);
+    }
+
+    [Fact]
     public void Identical_items_share_one_mesh_and_material()
     {
         using var f = new WorldFixture();
