@@ -45,13 +45,12 @@ public sealed class WorldRenderer : IDisposable
         var cam = world?.MainCamera;
         if (world == null || cam == null)
         {
-            var sky = world?.SkyColor ?? new Orvane.Platform.Color(0.1f, 0.1f, 0.12f);
-            Raylib.ClearBackground(ToRaylib(sky));
+            DrawSky(world, null, width, height);
             return;
         }
 
         texts.Prepare(world.Texts);
-        Raylib.ClearBackground(ToRaylib(cam.ClearColor ?? world.SkyColor));
+        DrawSky(world, cam.ClearColor, width, height);
 
         var view = new ViewMatrices(cam, width / (float)Math.Max(height, 1));
         lighting.Gather(world, cam.View.Position);
@@ -161,6 +160,18 @@ public sealed class WorldRenderer : IDisposable
             i = j;
         }
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Clears to the sky: its colour overhead, paler (or into the fog) towards the bottom of the screen.</summary>
+    static void DrawSky(RenderWorld? world, Orvane.Platform.Color? clear, int width, int height)
+    {
+        var top = clear ?? world?.SkyColor ?? new Orvane.Platform.Color(0.56f, 0.76f, 0.93f);
+        Raylib.ClearBackground(ToRaylib(top));
+        if (clear != null) return;
+        var bottom = world is { FogEnabled: true }
+            ? Orvane.Platform.Color.Lerp(top, world.FogColor, 0.7f)
+            : Orvane.Platform.Color.Lerp(top, Orvane.Platform.Color.White, 0.35f);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(bottom));
     }
 
     static Raylib_cs.Color ToRaylib(Orvane.Platform.Color c) => new(
