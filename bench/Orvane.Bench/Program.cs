@@ -9,7 +9,7 @@ using Raylib_cs;
 // instanced meshes and shader, and prints frames per second for both and their ratio. Run it with
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Orvane.Bench
 int width = 1280, height = 720;
-float seconds = 3f;
+float seconds = 6f;
 int[] counts = [500, 2000];
 for (int i = 0; i < args.Length; i++)
 {
