@@ -162,16 +162,17 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Clears to the sky: its colour overhead, paler (or into the fog) towards the bottom of the screen.</summary>
+    /// <summary>Clears to the camera's colour, or to the sky's gradient, overhead at the top of the screen.</summary>
     static void DrawSky(RenderWorld? world, Orvane.Platform.Color? clear, int width, int height)
     {
-        var top = clear ?? world?.SkyColor ?? new Orvane.Platform.Color(0.56f, 0.76f, 0.93f);
+        if (clear != null || world == null)
+        {
+            Raylib.ClearBackground(ToRaylib(clear ?? new Orvane.Platform.Color(0.56f, 0.76f, 0.93f)));
+            return;
+        }
+        var (top, horizon) = world.SkyGradient();
         Raylib.ClearBackground(ToRaylib(top));
-        if (clear != null) return;
-        var bottom = world is { FogEnabled: true }
-            ? Orvane.Platform.Color.Lerp(top, world.FogColor, 0.7f)
-            : Orvane.Platform.Color.Lerp(top, Orvane.Platform.Color.White, 0.35f);
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(bottom));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(horizon));
     }
 
     static Raylib_cs.Color ToRaylib(Orvane.Platform.Color c) => new(
