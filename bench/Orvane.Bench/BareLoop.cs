@@ -43,23 +43,14 @@ sealed class BareLoop : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(143, 194, 237, 255));
         lighting.Gather(world, eye);
         shader.SetFrame(lighting);
-        Rlgl.DrawRenderBatchActive();
-        var p = Rlgl.GetMatrixProjection();
-        var mv = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(view.Projection));
-        Rlgl.SetMatrixModelView(ViewMatrices.ToRaylib(view.GlView));
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(0);
+        var saved = view.Begin();
         foreach (var (gpu, material, transforms) in groups)
         {
             var c = material.FinalColor;
             shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), Vector3.Zero, instancedVariant: true);
             Raylib.DrawMeshInstanced(gpu.Mesh, shader.Material, transforms, transforms.Length);
         }
-        Rlgl.SetCullFace(1);
-        Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(p);
-        Rlgl.SetMatrixModelView(mv);
+        ViewMatrices.End(saved);
         Raylib.EndDrawing();
     }
 

@@ -11,8 +11,6 @@ namespace Orvane.Desktop.Render3D;
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
-    const int CullFaceFront = 0, CullFaceBack = 1;
-
     readonly LitShader shader = new();
     readonly FrameLighting lighting = new();
     readonly WorldTextPass texts;
@@ -21,6 +19,7 @@ public sealed class WorldRenderer : IDisposable
     readonly List<RenderBatch> heldOpaque = new();
     readonly List<(MeshRenderer Renderer, GpuMesh Gpu, float Depth)> translucent = new();
     readonly List<(MeshRenderer Renderer, GpuMesh Gpu, float Depth)> heldTranslucent = new();
+    readonly List<RenderBatch> runs = new();
 
     public WorldRenderer()
     {
@@ -57,14 +56,7 @@ public sealed class WorldRenderer : IDisposable
         shader.SetFrame(lighting);
         Gather(world, view);
 
-        Rlgl.DrawRenderBatchActive();
-        var saveProjection = Rlgl.GetMatrixProjection();
-        var saveModelview = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(view.Projection));
-        Rlgl.SetMatrixModelView(ViewMatrices.ToRaylib(view.GlView));
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFaceFront); // the Z mirror turns our front faces round
-
+        var saved = view.Begin();
         foreach (var b in opaque) DrawBatch(b);
         if (world.Texts.Count > 0) texts.Draw(world.Texts);
         DrawTranslucent(translucent);
@@ -76,11 +68,7 @@ public sealed class WorldRenderer : IDisposable
             DrawTranslucent(heldTranslucent);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullFaceBack);
-        Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(saveProjection);
-        Rlgl.SetMatrixModelView(saveModelview);
+        ViewMatrices.End(saved);
     }
 
     void Gather(RenderWorld world, in ViewMatrices view)
@@ -148,11 +136,15 @@ public sealed class WorldRenderer : IDisposable
         if (list.Count == 0) return;
         Rlgl.DisableDepthMask();
         // Runs of the same mesh and material in depth order still go in one call.
-        int i = 0;
+        int i = 0, k = 0;
         while (i < list.Count)
         {
             var r = list[i].Renderer;
-            var run = new RenderBatch(list[i].Gpu, r.Material!);
+            if (k == runs.Count) runs.Add(new RenderBatch(list[i].Gpu, r.Material!));
+            var run = runs[k++];
+            run.Gpu = list[i].Gpu;
+            run.Material = r.Material!;
+            run.Count = 0;
             int j = i;
             while (j < list.Count && list[j].Renderer.Mesh == r.Mesh && list[j].Renderer.Material == r.Material)
                 run.Add(ViewMatrices.ToRaylib(list[j++].Renderer.Transform.LocalToWorld));
