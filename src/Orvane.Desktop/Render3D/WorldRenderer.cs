@@ -40,11 +40,11 @@ public sealed class WorldRenderer : IDisposable
     {
         DrawCalls = 0; ObjectsDrawn = 0;
         Camera.ScreenSize = new Vector2(width, height);
-        var world = engine.FindModule<RenderWorld>();
-        var cam = world?.MainCamera;
-        if (world == null || cam == null)
+        var world = engine.GetModule<RenderWorld>();
+        var cam = world.MainCamera;
+        if (cam == null)
         {
-            DrawSky(world, null, width, height);
+            DrawSky(world, null, width, height); // an empty world is all sky
             return;
         }
 
@@ -155,11 +155,11 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Clears to the camera's colour, or to the sky's gradient, overhead at the top of the screen.</summary>
-    static void DrawSky(RenderWorld? world, Orvane.Platform.Color? clear, int width, int height)
+    static void DrawSky(RenderWorld world, Orvane.Platform.Color? clear, int width, int height)
     {
-        if (clear != null || world == null)
+        if (clear != null)
         {
-            Raylib.ClearBackground(ToRaylib(clear ?? new Orvane.Platform.Color(0.56f, 0.76f, 0.93f)));
+            Raylib.ClearBackground(ToRaylib(clear.Value));
             return;
         }
         var (top, horizon) = world.SkyGradient();
