@@ -48,9 +48,18 @@ sealed class UiRenderer : IDisposable
         {
             var item = items[i];
             if (!item.Graphic.Exists || item.Alpha <= 0.001f) continue;
-            SetClip(item.Clip);
-            if (item.Graphic is UiImage img) DrawImage(img, item);
-            else if (layouts[i] is { } layout) DrawText((UiText)item.Graphic, item, layout);
+            if (item.Graphic is UiImage img)
+            {
+                SetClip(item.Clip);
+                DrawImage(img, item);
+            }
+            else if (layouts[i] is { } layout && item.Graphic is UiText text)
+            {
+                var clip = item.Clip;
+                if (text.Overflow == TextOverflow.Clip) clip = clip is { } c ? c.Intersect(item.Screen) : item.Screen;
+                SetClip(clip);
+                DrawText(text, item, layout);
+            }
         }
         SetClip(null);
     }
