@@ -40,19 +40,24 @@ public sealed class DesktopHost
         var engine = new Engine();
         GameBoot.Register(engine);
         DemoScene.Register(engine);
+        UiDemoScene.Register(engine);
         engine.Scenes.LoadNow(options.Scene switch
         {
             "game" => GameBoot.GameScene,
             "demo" => DemoScene.Index,
+            "uidemo" => UiDemoScene.Index,
             _ => GameBoot.TitleScene,
         });
         // Disposed before the window closes: its GPU buffers need the GL context.
         var world = new WorldRenderer();
+        var overlay = new UiRenderer();
+        var input = new DesktopInput();
+        world.TextDrawer = overlay.WorldTextDrawer;
         engine.Draw = () =>
         {
             Raylib.BeginDrawing();
             world.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            // 2D overlay pass goes here
+            overlay.Draw(engine);
             Raylib.EndDrawing();
         };
 
@@ -69,6 +74,7 @@ public sealed class DesktopHost
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)Math.Clamp(now - last, 1e-4, 0.1);
             last = now;
+            input.Feed(engine);
             engine.Step(dt);
 
             bool timeUp = (options.QuitAfterSeconds is { } s && engine.Clock.TotalTime >= s)
@@ -82,6 +88,7 @@ public sealed class DesktopHost
         if (options.ScreenshotPath != null && !screenshotTaken) SaveScreenshot(options.ScreenshotPath);
         engine.NotifyQuit();
         engine.Dispose();
+        overlay.Dispose();
         world.Dispose();
         Raylib.CloseWindow();
         Log.CloseFile();
