@@ -196,6 +196,25 @@ public class NavMeshTests
         Assert.InRange(p.Z, 0.75f, 0.95f);
     }
 
+    [Fact]
+    public void A_new_scene_gets_its_own_mesh_instead_of_the_last_scenes()
+    {
+        using var s = Store();
+        NavMesh.Rebuild();
+        s.Engine.Scenes.Register(1, "street", _ =>
+        {
+            var street = new GameObject("Street") { Layer = Ground };
+            street.Transform.Position = new Vector3(100, -0.25f, 0);
+            street.AddComponent<BoxCollider>().Size = new Vector3(20, 0.5f, 4);
+        });
+        s.Engine.Scenes.LoadNow(1);
+
+        Assert.False(s.Engine.GetModule<NavMesh>().IsBuilt);
+        var agent = Customer(new Vector3(95, 0, 0));
+        Assert.True(agent.SetDestination(new Vector3(105, 0, 5)));
+        Assert.True(Vector3.Distance(agent.PathCorners[^1], new Vector3(105, 0, 1.9f)) < 0.2f, $"ended at {agent.PathCorners[^1]}");
+    }
+
     /// <summary>Sets a destination in its update and reads the path fields in the same update.</summary>
     sealed class SameFrameCheck : Behaviour
     {
