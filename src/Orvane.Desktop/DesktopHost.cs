@@ -37,6 +37,7 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(0);
 
         var engine = new Engine();
+        using var audio = new DesktopAudio(engine);
         GameBoot.Register(engine);
         engine.Scenes.LoadNow(options.Scene == "game" ? GameBoot.GameScene : GameBoot.TitleScene);
         var view = new PlaceholderView();
@@ -61,6 +62,7 @@ public sealed class DesktopHost
             float dt = (float)Math.Clamp(now - last, 1e-4, 0.1);
             last = now;
             engine.Step(dt);
+            audio.Pump();
 
             bool timeUp = (options.QuitAfterSeconds is { } s && engine.Clock.TotalTime >= s)
                 || (options.QuitAfterFrames is { } f && engine.Clock.FrameCount >= f);
