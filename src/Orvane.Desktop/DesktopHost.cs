@@ -38,6 +38,7 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(0);
 
         var engine = new Engine();
+        using var audio = new DesktopAudio(engine);
         GameBoot.Register(engine);
         DemoScene.Register(engine);
         UiDemoScene.Register(engine);
@@ -76,6 +77,7 @@ public sealed class DesktopHost
             last = now;
             input.Feed(engine);
             engine.Step(dt);
+            audio.Pump();
 
             bool timeUp = (options.QuitAfterSeconds is { } s && engine.Clock.TotalTime >= s)
                 || (options.QuitAfterFrames is { } f && engine.Clock.FrameCount >= f);
