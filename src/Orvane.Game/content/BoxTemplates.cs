@@ -60,8 +60,13 @@ public static class BoxTemplates
         return go;
     }
 
-    /// <summary>TODO: give the box its collision box (centre (0, h/2, 0), the outer size) once colliders exist.</summary>
-    static void AddCollisionBox(GameObject box, Vector3 size) { }
+    /// <summary>The collision box fills the carton; its floored size is what the box offers its goods.</summary>
+    static void AddCollisionBox(GameObject box, Vector3 size)
+    {
+        var col = box.AddComponent<BoxCollider>();
+        col.Center = new Vector3(0, size.Y / 2f, 0);
+        col.Size = size;
+    }
 
     static void AddLid(GameObject box, string name, Vector3 hinge, Mesh mesh, Material material)
     {

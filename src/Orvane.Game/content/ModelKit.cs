@@ -61,7 +61,7 @@ internal static class ModelKit
                 b.AddEllipsoid(new Vector3(0, y + s * 0.62f, 0), new Vector3(s * 0.45f, s * 0.62f, s * 0.45f), p.Color);
                 return y + s * 1.24f;
             case Shape.Ball:
-                b.AddSphere(new Vector3(0, y + s / 2f, 0), s / 2f, p.Color);
+                b.AddEllipsoid(new Vector3(0, y + s / 2f, 0), new Vector3(s / 2f), p.Color);
                 return y + s;
             case Shape.Tube:
                 b.AddCylinder(new Vector3(0, y + s * 0.9f, 0), s * 0.32f, s * 1.8f, p.Color, 10);

@@ -92,14 +92,11 @@ public sealed partial class Product : IPurchasable
         return x * y * z;
     }
 
-    /// <summary>
-    /// The inner size a box template offers, each axis floored to a tenth.
-    /// TODO: measure the box's collision box once boxes carry one; until then the body model stands for it.
-    /// </summary>
+    /// <summary>The size a box template offers its goods: its collision box, each axis floored to a tenth.</summary>
     public static Vector3 BoxSize(Template boxTemplate)
     {
-        var renderer = boxTemplate.Prototype.GetComponent<MeshRenderer>();
-        return renderer == null ? Vector3.Zero : renderer.Bounds.Size.FloorToTenth();
+        var collider = boxTemplate.Prototype.GetComponent<BoxCollider>();
+        return collider == null ? Vector3.Zero : collider.Size.FloorToTenth();
     }
 
     public override string ToString() => $"{productId} {name}";

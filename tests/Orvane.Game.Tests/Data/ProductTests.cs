@@ -36,7 +36,7 @@ public sealed class ProductTests : IDisposable
 
         // A box measuring 0.35 x 0.25 x 0.47 offers 0.3 x 0.2 x 0.4: 3 x 2 x 4 cubes of 0.095.
         var cube = Block("test.cube", new Vector3(0.095f));
-        var box = Block("test.box", new Vector3(0.35f, 0.25f, 0.47f));
+        var box = Carton("test.box", new Vector3(0.35f, 0.25f, 0.47f));
         Assert.Equal(24, Product(2, 100, model: cube, box: box).GetBoxQuantity());
         Assert.Equal(-1, Product(3, 100, model: cube).GetBoxQuantity());
     }
@@ -44,7 +44,7 @@ public sealed class ProductTests : IDisposable
     [Fact]
     public void A_product_that_cannot_be_measured_warns_and_fits_nothing()
     {
-        var box = Block("test.box2", new Vector3(0.5f));
+        var box = Carton("test.box2", new Vector3(0.5f));
         var bare = Templates.Register("test.bare", () => new GameObject("test.bare"));
 
         var noModel = Product(1, 100, box: box, name: "无模型");

@@ -16,6 +16,15 @@ internal static class TestCatalogue
             return go;
         });
 
+    /// <summary>A delivery box template whose collision box has the given size.</summary>
+    public static Template Carton(string name, Vector3 size) =>
+        Templates.Register(name, () =>
+        {
+            var go = new GameObject(name);
+            go.AddComponent<BoxCollider>().Size = size;
+            return go;
+        });
+
     public static Product Product(int id, long cents, Product.Category category = Tavren.Orvane.Product.Category.Licenses1,
         Template? model = null, Template? box = null, string? name = null) => new()
     {
