@@ -15,6 +15,8 @@ internal sealed class NavGrid
     public float[] Height = Array.Empty<float>();
     public int[] Region = Array.Empty<int>();
     public float MaxClimb;
+    /// <summary>All floor within the climb limit of each other, so neighbours never need a height test.</summary>
+    public bool IsFlat;
 
     public int Count => Width * Depth;
     public int Index(int x, int z) => z * Width + x;
@@ -42,6 +44,10 @@ internal sealed class NavGrid
     /// <summary>Numbers the connected walkable regions (four-way, within the climb limit).</summary>
     public void LabelRegions()
     {
+        float lo = float.MaxValue, hi = float.MinValue;
+        for (int i = 0; i < Walkable.Length; i++)
+            if (Walkable[i]) { lo = MathF.Min(lo, Height[i]); hi = MathF.Max(hi, Height[i]); }
+        IsFlat = hi - lo <= MaxClimb;
         Array.Clear(Region);
         var stack = new Stack<int>();
         int label = 0;

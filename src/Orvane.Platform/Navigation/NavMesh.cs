@@ -14,8 +14,11 @@ public sealed class NavMesh : EngineModule
     readonly List<NavMeshAgent> agents = new();
 
     public NavMeshSettings Settings { get; } = new();
-    /// <summary>Whether a build has run.</summary>
-    public bool IsBuilt { get; private set; }
+    Scene? builtFor;
+    bool built;
+
+    /// <summary>Whether a build has run for the active scene; a scene switch leaves the old mesh behind.</summary>
+    public bool IsBuilt => built && builtFor == Engine.Scenes.ActiveScene;
     /// <summary>Number of walkable cells of the last build.</summary>
     public int WalkableCellCount { get; private set; }
 
@@ -28,7 +31,8 @@ public sealed class NavMesh : EngineModule
     public void Build()
     {
         NavGridBuilder.Build(grid, Engine.GetModule<PhysicsWorld>(), Settings);
-        IsBuilt = true;
+        built = true;
+        builtFor = Engine.Scenes.ActiveScene;
         int count = 0;
         foreach (var w in grid.Walkable) if (w) count++;
         WalkableCellCount = count;

@@ -8,7 +8,7 @@ public sealed class NavMeshSettings
     /// <summary>Colliders on these layers (and not floor) block the floor they stand on.</summary>
     public int ObstacleLayerMask { get; set; } = Layers.Everything;
     /// <summary>Edge of one grid cell in metres.</summary>
-    public float CellSize { get; set; } = 0.1f;
+    public float CellSize { get; set; } = 0.2f;
     /// <summary>Obstacles are grown by this much, so an agent's centre can walk anywhere on the mesh.</summary>
     public float AgentRadius { get; set; } = 0.3f;
     /// <summary>Solids starting above this height over the floor are walked under.</summary>

@@ -8,13 +8,13 @@ internal sealed class NavPathfinder
     const float Diagonal = 1.41421356f;
     float[] g = Array.Empty<float>();
     int[] parent = Array.Empty<int>();
-    int[] seen = Array.Empty<int>();
-    int[] closed = Array.Empty<int>();
+    int[] state = Array.Empty<int>();
     int[] heapIdx = Array.Empty<int>();
     float[] heapKey = Array.Empty<float>();
     int heapCount;
     int stamp;
     readonly List<int> cells = new();
+    readonly List<int> turns = new();
 
     /// <summary>
     /// Corner points from <paramref name="from"/> to <paramref name="to"/>, both already on walkable cells
@@ -23,6 +23,11 @@ internal sealed class NavPathfinder
     public bool Find(NavGrid grid, int startCell, Vector3 from, int goalCell, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
+        if (grid.LineOfSight(from.X, from.Z, to.X, to.Z))
+        {
+            corners.Add(from); corners.Add(to);
+            return true;
+        }
         if (!Search(grid, startCell, goalCell)) return false;
         cells.Clear();
         for (int c = goalCell; c != startCell; c = parent[c]) cells.Add(c);
@@ -37,45 +42,57 @@ internal sealed class NavPathfinder
         int n = grid.Count;
         if (g.Length < n)
         {
-            g = new float[n]; parent = new int[n]; seen = new int[n]; closed = new int[n];
-            heapIdx = new int[n * 2]; heapKey = new float[n * 2];
+            g = new float[n]; parent = new int[n]; state = new int[n];
+            heapIdx = new int[1024]; heapKey = new float[1024];
         }
-        if (++stamp == int.MaxValue) { Array.Clear(seen); Array.Clear(closed); stamp = 1; }
-        int w = grid.Width;
+        // state: 2 * stamp when open, 2 * stamp + 1 when closed; older values mean unseen.
+        if (stamp >= int.MaxValue / 2 - 1) { Array.Clear(state); stamp = 0; }
+        int open = 2 * ++stamp, done = open + 1;
+        int w = grid.Width, d = grid.Depth;
+        var walk = grid.Walkable;
+        var height = grid.Height;
+        bool flat = grid.IsFlat;
+        float climb = grid.MaxClimb;
         int gx = goal % w, gz = goal / w;
         heapCount = 0;
-        g[start] = 0f; seen[start] = stamp; parent[start] = start;
+        g[start] = 0f; state[start] = open; parent[start] = start;
         Push(start, Heuristic(start % w, start / w, gx, gz));
         while (heapCount > 0)
         {
             int cur = Pop();
-            if (closed[cur] == stamp) continue;
-            closed[cur] = stamp;
+            if (state[cur] == done) continue;
+            state[cur] = done;
             if (cur == goal) return true;
             int x = cur % w, z = cur / w;
-            for (int dz = -1; dz <= 1; dz++)
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) continue;
-                    int nx = x + dx, nz = z + dz;
-                    if (!grid.IsOpen(nx, nz)) continue;
-                    if (dx != 0 && dz != 0 && (!grid.IsOpen(x + dx, z) || !grid.IsOpen(x, z + dz))) continue;
-                    int ni = nz * w + nx;
-                    if (closed[ni] == stamp || !grid.Joined(cur, ni)) continue;
-                    float ng = g[cur] + (dx != 0 && dz != 0 ? Diagonal : 1f);
-                    if (seen[ni] == stamp && ng >= g[ni]) continue;
-                    seen[ni] = stamp; g[ni] = ng; parent[ni] = cur;
-                    Push(ni, ng + Heuristic(nx, nz, gx, gz));
-                }
+            bool inner = x > 0 && z > 0 && x < w - 1 && z < d - 1;
+            float gc = g[cur];
+            for (int k = 0; k < 8; k++)
+            {
+                int dx = Dx[k], dz = Dz[k];
+                if (!inner && (x + dx < 0 || z + dz < 0 || x + dx >= w || z + dz >= d)) continue;
+                int ni = cur + dz * w + dx;
+                if (!walk[ni] || state[ni] == done) continue;
+                if (k >= 4 && (!walk[cur + dx] || !walk[cur + dz * w])) continue; // no cutting corners
+                if (!flat && MathF.Abs(height[ni] - height[cur]) > climb) continue;
+                float ng = gc + (k >= 4 ? Diagonal : 1f);
+                if (state[ni] == open && ng >= g[ni]) continue;
+                state[ni] = open; g[ni] = ng; parent[ni] = cur;
+                Push(ni, ng + Heuristic(x + dx, z + dz, gx, gz));
+            }
         }
         return false;
     }
 
-    // Octile distance, nudged up a hair so ties go to the node nearer the goal.
+    static readonly int[] Dx = { 1, -1, 0, 0, 1, 1, -1, -1 };
+    static readonly int[] Dz = { 0, 0, 1, -1, 1, -1, 1, -1 };
+
+    // Octile distance, weighted a little: far fewer cells are opened in aisles, and the string pulling
+    // straightens what the weight costs in path quality.
+    const float HeuristicWeight = 1.05f;
     static float Heuristic(int x, int z, int gx, int gz)
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * 1.001f;
+        return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * HeuristicWeight;
     }
 
     void Push(int idx, float key)
@@ -108,19 +125,29 @@ internal sealed class NavPathfinder
         return top;
     }
 
-    /// <summary>Keeps only the cells where the straight line of sight from the last corner breaks.</summary>
+    /// <summary>Keeps only the turns of the cell path where the straight line of sight from the last corner breaks.</summary>
     void Smooth(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners)
     {
+        // Only cells where the grid path turns can be corners; the rest lie on straight runs.
+        int w = grid.Width;
+        turns.Clear();
+        turns.Add(cells[0]);
+        for (int k = 1; k < cells.Count - 1; k++)
+        {
+            int a = cells[k - 1], b = cells[k], c = cells[k + 1];
+            if (b - a != c - b || (b % w) - (a % w) != (c % w) - (b % w)) turns.Add(b);
+        }
+        if (cells.Count > 1) turns.Add(cells[^1]);
+
         corners.Add(from);
         var anchor = from;
-        int i = 0;
-        int last = cells.Count - 1;
+        int i = 0, last = turns.Count - 1;
         while (i < last)
         {
-            // Farthest cell still in sight; the goal point itself counts as the last cell.
+            // Farthest turn still in sight; the goal point itself stands for the last cell.
             int j = i + 1;
             while (j < last && grid.LineOfSight(anchor.X, anchor.Z, PointX(grid, j + 1, to), PointZ(grid, j + 1, to))) j++;
-            var p = j == last ? to : grid.Center(cells[j]);
+            var p = j == last ? to : grid.Center(turns[j]);
             corners.Add(p);
             anchor = p;
             i = j;
@@ -128,6 +155,6 @@ internal sealed class NavPathfinder
         if (corners.Count == 1) corners.Add(to);
     }
 
-    float PointX(NavGrid grid, int k, Vector3 to) => k == cells.Count - 1 ? to.X : grid.CenterX(cells[k] % grid.Width);
-    float PointZ(NavGrid grid, int k, Vector3 to) => k == cells.Count - 1 ? to.Z : grid.CenterZ(cells[k] / grid.Width);
+    float PointX(NavGrid grid, int k, Vector3 to) => k == turns.Count - 1 ? to.X : grid.CenterX(turns[k] % grid.Width);
+    float PointZ(NavGrid grid, int k, Vector3 to) => k == turns.Count - 1 ? to.Z : grid.CenterZ(turns[k] / grid.Width);
 }

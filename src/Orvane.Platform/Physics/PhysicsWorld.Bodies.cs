@@ -53,19 +53,20 @@ public sealed partial class PhysicsWorld
 
     void KeepSleeping(Rigidbody body)
     {
-        bool any = false;
+        bool any = false, wake = false;
         foreach (var c in bodyColliders)
         {
             Nearby(Grow(c.WorldBounds, Margin * 2f), nearby);
             foreach (var o in nearby)
             {
                 if (!IsObstacleFor(body, o)) continue;
-                if (!ShapeMath.Penetration(c.WorldShape, o.WorldShape, Margin * 2f, out _, out _)) continue;
+                if (!ShapeMath.Penetration(c.WorldShape, o.WorldShape, Margin * 2f, out _, out float depth)) continue;
                 any = true;
+                if (depth > Margin * 2f) wake = true; // something moved into it
                 touchingNow[PairKey(c, o)] = (c, o);
             }
         }
-        if (!any) body.WakeUp();
+        if (!any || wake) body.WakeUp();
     }
 
     bool IsObstacleFor(Rigidbody body, Collider o) => !o.IsTrigger && o.AttachedRigidbody != body;

@@ -123,7 +123,7 @@ public class NavMeshTests
         agent.SetDestination(new Vector3(-6, 0, 2)); // inside the closed room
         end = agent.PathCorners[^1];
         Assert.False(end.X > -7.6f && end.X < -4.4f && end.Z > 0.4f && end.Z < 3.6f, $"path enters the room at {end}");
-        Assert.True(Vector3.Distance(end, new Vector3(-6, 0, 2)) < 2.5f, $"ended far away at {end}");
+        Assert.True(Vector3.Distance(end, new Vector3(-6, 0, 2)) < 2.7f, $"ended far away at {end}"); // the wall face is 2.4 off
     }
 
     [Fact]
@@ -194,6 +194,25 @@ public class NavMeshTests
         Assert.True(outside.Warp(new Vector3(0, 0, 0.2f))); // inside the crate's blocked area
         p = outside.Transform.Position;
         Assert.InRange(p.Z, 0.75f, 0.95f);
+    }
+
+    [Fact]
+    public void A_new_scene_gets_its_own_mesh_instead_of_the_last_scenes()
+    {
+        using var s = Store();
+        NavMesh.Rebuild();
+        s.Engine.Scenes.Register(1, "street", _ =>
+        {
+            var street = new GameObject("Street") { Layer = Ground };
+            street.Transform.Position = new Vector3(100, -0.25f, 0);
+            street.AddComponent<BoxCollider>().Size = new Vector3(20, 0.5f, 4);
+        });
+        s.Engine.Scenes.LoadNow(1);
+
+        Assert.False(s.Engine.GetModule<NavMesh>().IsBuilt);
+        var agent = Customer(new Vector3(95, 0, 0));
+        Assert.True(agent.SetDestination(new Vector3(105, 0, 5)));
+        Assert.True(Vector3.Distance(agent.PathCorners[^1], new Vector3(105, 0, 1.9f)) < 0.2f, $"ended at {agent.PathCorners[^1]}");
     }
 
     /// <summary>Sets a destination in its update and reads the path fields in the same update.</summary>

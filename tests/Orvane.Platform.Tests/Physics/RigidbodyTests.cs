@@ -32,22 +32,32 @@ public class RigidbodyTests
         Assert.Equal(p, box.Transform.Position);
     }
 
-    [Fact]
-    public void A_fast_body_does_not_tunnel_through_a_thin_floor()
+    [Theory]
+    // A small fast ball shot down at a 2 cm floor, or sideways at a 2 cm wall standing on a floor.
+    [InlineData(0f, -25f)]
+    [InlineData(20f, 0f)]
+    public void A_fast_body_does_not_tunnel_through_thin_geometry(float vx, float vy)
     {
         using var s = new PhysicsScene();
-        s.Box("Thin", new Vector3(0, -0.01f, 0), new Vector3(10, 0.02f, 10));
+        s.Box("Thin floor", new Vector3(0, -0.01f, 0), new Vector3(10, 0.02f, 10));
+        s.Box("Thin wall", new Vector3(3, 1, 0), new Vector3(0.02f, 2, 4));
         var ball = new GameObject("Ball").AddComponent<SphereCollider>();
         ball.Radius = 0.1f;
-        ball.Transform.Position = new Vector3(0, 2, 0);
+        ball.Transform.Position = new Vector3(0, vy < 0 ? 2f : 0.1f, 0);
         var rb = s.Body(ball);
-        rb.Velocity = new Vector3(0, -25f, 0);
+        rb.Velocity = new Vector3(vx, vy, 0);
 
-        float lowest = float.MaxValue;
-        bool rested = s.Host.RunUntil(() => { lowest = MathF.Min(lowest, ball.Transform.Position.Y); return rb.IsSleeping; }, 8f);
+        float lowest = float.MaxValue, farthest = float.MinValue;
+        bool rested = s.Host.RunUntil(() =>
+        {
+            var p = ball.Transform.Position;
+            lowest = MathF.Min(lowest, p.Y); farthest = MathF.Max(farthest, p.X);
+            return rb.IsSleeping;
+        }, 8f);
 
         Assert.True(rested);
         Assert.True(lowest > 0.05f, $"sank to {lowest}");
+        Assert.True(farthest < 2.95f, $"reached x = {farthest}");
         Assert.InRange(ball.Transform.Position.Y, 0.09f, 0.11f);
     }
 
