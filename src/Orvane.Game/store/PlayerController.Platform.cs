@@ -32,7 +32,7 @@ public sealed partial class PlayerController
 
     static float ReadLookSpeedSetting() => KeyValueStore.PlayerSettings.GetFloat("LookSpeed", 0.5f);
 
-    static int InteractableMask => 1 << StoreLayers.Interactable;
+    static int InteractableMask => GameConfig.Instance.InteractableLayer;
 
     /// <summary>First hit, within reach, of the ray from the main camera through the centre of the screen.</summary>
     bool CentreRaycast(int mask, out GameObject? hit)
@@ -59,7 +59,7 @@ public sealed partial class PlayerController
     static GameObject BodyObject(GameObject hit) => hit;
 
     /// <summary>Furniture and display units are used by holding "Interact"; everything else by a tap.</summary>
-    static bool IsUsedByHolding(IInteractable target) { _ = target; return false; }
+    static bool IsUsedByHolding(IInteractable target) => target is Furniture;
 
     void PlayFootstep() { }
 

@@ -15,7 +15,7 @@ public sealed class PlayerFocusTests
 
     static FocusSpy AddSpy(WorldFixture f, string label, Vector3 at, List<string> journal)
     {
-        var go = new GameObject(label) { Layer = Layers.NameToLayer("Interactable") };
+        var go = new GameObject(label) { Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer() };
         go.Transform.Position = at;
         go.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
         var spy = go.AddComponent<FocusSpy>();
@@ -62,6 +62,32 @@ public sealed class PlayerFocusTests
         f.Input.State.TapKey(InputKey.Interact);
         f.Host.Step(3);
         Assert.Equal(["a.focus", "a.use"], journal);
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0)]
+    [InlineData(1.05f, 1)]
+    [InlineData(2.1f, 2)]
+    public void Furniture_is_used_only_after_interact_is_held_for_a_second(float held, int uses)
+    {
+        using var f = new WorldFixture();
+        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
+        var go = new GameObject("Shelf") { Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer() };
+        go.Transform.Position = eye + new Vector3(0, 0, 2f);
+        go.AddComponent<BoxCollider>();
+        var piece = go.AddComponent<SpyFurniture>();
+        Face(f.Player, new Vector3(0, 0, 5f), 0);
+        f.Host.Step(2);
+        // A tap does nothing to furniture.
+        f.Input.State.TapKey(InputKey.Interact);
+        f.Host.Step(2);
+        Assert.Equal(0, piece.Uses);
+
+        f.Input.PressVirtualButton(InputModule.Interact);
+        f.Host.RunSeconds(held);
+        f.Input.ReleaseVirtualButton(InputModule.Interact);
+        f.Host.Step(2);
+        Assert.Equal(uses, piece.Uses);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class StoreWorldTests
         Assert.False(inside.Contains(w.Sign.Transform.Position));
         Assert.Same(w.RightDoor, w.LeftDoor.pairDoor);
         Assert.Same(w.LeftDoor, w.RightDoor.pairDoor);
-        int interactable = Layers.NameToLayer("Interactable");
+        int interactable = GameConfig.Instance.InteractableLayer.ToSingleLayer();
         Assert.Equal(interactable, w.LeftDoor.GameObject.Layer);
         Assert.Equal(interactable, w.RightDoor.GameObject.Layer);
         Assert.Equal(interactable, w.Sign.GameObject.Layer);
@@ -69,7 +69,7 @@ public sealed class StoreWorldTests
         using var f = new WorldFixture();
         var sign = f.World.NameSign;
         Assert.NotNull(sign.GetComponent<WorldText>());
-        sign.Layer = Layers.NameToLayer("Interactable");
+        sign.Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer();
         var eye = new Vector3(1f, StoreWorldPlayer.EyeHeight, -2.6f);
         var up45 = Vector3.Normalize(new Vector3(0, 1, 1));
         Assert.True(Physics.Raycast(eye, up45, out var hit, f.Player.interactDistance, 1 << sign.Layer));
