@@ -8,10 +8,12 @@ public sealed partial class PlayerController
 {
     CharacterController? controller;
     Camera? mainCamera;
+    AudioSource? audioSource;
 
     void FindBody()
     {
         controller = GetComponent<CharacterController>();
+        audioSource = GetComponent<AudioSource>();
         mainCamera = Camera.Main;
     }
 
@@ -61,7 +63,11 @@ public sealed partial class PlayerController
     /// <summary>Furniture and display units are used by holding "Interact"; everything else by a tap.</summary>
     static bool IsUsedByHolding(IInteractable target) => target is Furniture;
 
-    void PlayFootstep() { }
+    void PlayFootstep()
+    {
+        if (footstepClips.Count == 0 || audioSource == null) return;
+        audioSource.PlayOneShot(footstepClips[Rand.Range(0, footstepClips.Count)]);
+    }
 
     static void ShowInteractButton(bool show) => PlayerHud.ToggleInteractButton(show);
 

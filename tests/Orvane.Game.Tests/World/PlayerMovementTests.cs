@@ -53,6 +53,26 @@ public sealed class PlayerMovementTests
     }
 
     [Fact]
+    public void A_footstep_sounds_once_every_two_metres_walked()
+    {
+        using var f = new WorldFixture();
+        var p = f.Player;
+        var source = p.GetComponent<AudioSource>()!;
+        Place(p, new Vector3(0, 0, 2f), 0);
+        f.Host.Step(5);
+        Assert.NotEmpty(p.footstepClips);
+        f.Input.SetVirtualAxis(InputModule.Vertical, 1f);
+        float? firstStepAt = null;
+        for (int i = 0; i < 40 && firstStepAt == null; i++)
+        {
+            f.Host.Step();
+            if (source.IsPlaying) firstStepAt = p.Transform.Position.Z - 2f;
+        }
+        Assert.NotNull(firstStepAt);
+        Assert.InRange(firstStepAt!.Value, 2f, 2f + 7.5f / 60f + 0.01f);
+    }
+
+    [Fact]
     public void Gravity_still_acts_while_the_player_is_busy()
     {
         using var f = new WorldFixture();
