@@ -67,8 +67,8 @@ static class StoreWorldFixtures
         board.Layer = StoreLayers.Interactable;
         StoreWorldPhysics.AddBox(board, Vector3.Zero, new Vector3(0.66f, 0.42f, 0.1f));
         // Each face reads for someone looking at it: the closed face towards the street while closed.
-        AddText(board.Transform, "ClosedText", "休息中", 0.15f, P.NorenWhite, new Vector3(0, 0, -0.03f), Quaternion.Identity);
-        AddText(board.Transform, "OpenText", "营业中", 0.15f, P.NorenWhite, new Vector3(0, 0, 0.03f), VectorMath.Euler(0, 180, 0));
+        StoreWorldKit.Text(board.Transform, "ClosedText", "休息中", 0.15f, P.NorenWhite, new Vector3(0, 0, -0.03f), Quaternion.Identity);
+        StoreWorldKit.Text(board.Transform, "OpenText", "营业中", 0.15f, P.NorenWhite, new Vector3(0, 0, 0.03f), VectorMath.Euler(0, 180, 0));
         world.Sign = board.AddComponent<StoreSign>();
     }
 
@@ -95,7 +95,7 @@ static class StoreWorldFixtures
             face.AddEllipsoid(new Vector3(ex, y0 + 0.34f, z - 0.12f), new Vector3(0.14f, 0.1f, 0.03f), P.NorenWhite, 4, 10);
         }
         StoreWorldKit.Model(board.Transform, "Board", face.Build("NameBoardFace"), mats.Solid, Vector3.Zero);
-        AddText(board.Transform, "Subtitle", "关东煮", 0.3f, P.SignGold, new Vector3(0, y0 + h - 0.32f, z - 0.1f), Quaternion.Identity);
+        StoreWorldKit.Text(board.Transform, "Subtitle", "关东煮", 0.3f, P.SignGold, new Vector3(0, y0 + h - 0.32f, z - 0.1f), Quaternion.Identity);
         // A lamp in front lights the board at night.
         var light = StoreWorldKit.Node(world.LampGroup.Transform, "SignLight", new Vector3(0, y0 + h + 0.6f, z - 1.6f));
         StoreWorldLights.AddPoint(light, new Color(1f, 0.9f, 0.75f), 5f, 1.2f);
@@ -103,24 +103,11 @@ static class StoreWorldFixtures
         // The store's name is the sign itself: its own text, and a solid reaching down over the fascia so the
         // player can aim at it from the sidewalk within the view's pitch limit.
         var textAt = new Vector3(0, y0 + 0.42f, z - 0.1f);
-        var title = StoreWorldKit.Node(world.Root.Transform, "StoreTitle", textAt);
-        var text = title.AddComponent<WorldText>();
-        text.Text = "Pellow";
-        text.FontSize = 0.5f;
-        text.Color = P.NorenWhite;
+        var title = StoreWorldKit.Text(world.Root.Transform, "StoreTitle", "Pellow", 0.5f, P.NorenWhite, textAt, Quaternion.Identity).GameObject;
         var solidMin = new Vector3(-w / 2, CeilingHeight + 0.1f, OuterMinZ - 0.15f);
         var solidMax = new Vector3(w / 2, y0 + h, z);
         StoreWorldPhysics.AddBox(title, (solidMin + solidMax) * 0.5f - textAt, solidMax - solidMin);
         world.NameSign = title;
-    }
-
-    static WorldText AddText(Transform parent, string name, string text, float size, Color color, Vector3 at, Quaternion rot)
-    {
-        var t = StoreWorldKit.Node(parent, name, at, rot).AddComponent<WorldText>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Color = color;
-        return t;
     }
 
     static readonly Vector3[] MainLamps = [new(-3, 0, 3), new(3, 0, 3), new(-3, 0, 7.2f), new(3, 0, 7.2f)];

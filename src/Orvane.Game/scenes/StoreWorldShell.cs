@@ -9,7 +9,8 @@ namespace Tavren.Orvane;
 static class StoreWorldShell
 {
     const float T = WallThickness;
-    const float Wainscot = 1.0f;
+    // Panelling up to the window sills, so the windows sit on its rail.
+    const float Wainscot = WindowSill;
 
     public static void Build(StoreWorld world, WorldMaterials mats)
     {
@@ -48,12 +49,10 @@ static class StoreWorldShell
         // Oden menu board above the counter, on the left wall.
         b.AddBoxMinMax(new Vector3(MainMinX, 1.75f, 1.4f), new Vector3(MainMinX + 0.05f, 2.75f, 4.2f), P.SignFrame);
         b.AddBoxMinMax(new Vector3(MainMinX + 0.05f, 1.82f, 1.48f), new Vector3(MainMinX + 0.06f, 2.68f, 4.12f), P.MenuBoard);
-        for (int i = 0; i < 5; i++)
-        {
-            float y = 2.52f - i * 0.16f;
-            b.AddBoxMinMax(new Vector3(MainMinX + 0.06f, y, 1.7f), new Vector3(MainMinX + 0.07f, y + 0.05f, 2.9f + (i % 2) * 0.3f), P.MenuChalk);
-            b.AddBoxMinMax(new Vector3(MainMinX + 0.06f, y, 3.5f), new Vector3(MainMinX + 0.07f, y + 0.05f, 3.9f), P.SignGold);
-        }
+        b.AddBoxMinMax(new Vector3(MainMinX + 0.06f, 2.36f, 1.7f), new Vector3(MainMinX + 0.065f, 2.38f, 3.9f), P.SignGold);
+        var menu = VectorMath.Euler(0, -90, 0);
+        StoreWorldKit.Text(walls.Transform, "MenuTitle", "关东煮", 0.2f, P.SignGold, new Vector3(MainMinX + 0.07f, 2.5f, 2.8f), menu);
+        StoreWorldKit.Text(walls.Transform, "MenuItems", "萝卜 · 鸡蛋 · 魔芋\n竹轮 · 鱼丸 · 海带", 0.14f, P.MenuChalk, new Vector3(MainMinX + 0.07f, 2.08f, 2.8f), menu);
         StoreWorldKit.Draw(walls, b.Build("OuterWalls"), mats.Solid);
     }
 
@@ -156,16 +155,8 @@ static class StoreWorldShell
     static void AddInsideFront(MeshBuilder b)
     {
         var face = Vector3.UnitZ;
-        float x = OuterMinX + T;
-        var cuts = new List<(float, float)> { (-DoorHalfWidth, DoorHalfWidth) };
-        foreach (var (a, c) in FrontWindows) if (c > x) cuts.Add((a, c));
-        cuts.Sort();
-        foreach (var (from, to) in cuts)
-        {
-            if (from > x) AddWainscot(b, new Vector3(x, 0, OuterMinZ), new Vector3(from - 0.08f, CeilingHeight, FrontZ), face);
-            x = to + 0.08f;
-        }
-        AddWainscot(b, new Vector3(x, 0, OuterMinZ), new Vector3(SideRoomMaxX, CeilingHeight, FrontZ), face);
+        AddWainscot(b, new Vector3(OuterMinX + T, 0, OuterMinZ), new Vector3(-DoorHalfWidth - 0.08f, CeilingHeight, FrontZ), face);
+        AddWainscot(b, new Vector3(DoorHalfWidth + 0.08f, 0, OuterMinZ), new Vector3(SideRoomMaxX, CeilingHeight, FrontZ), face);
     }
 
     static void AddAwning(MeshBuilder b)
