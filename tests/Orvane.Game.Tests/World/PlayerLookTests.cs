@@ -78,4 +78,46 @@ public sealed class PlayerLookTests
         Assert.Equal(4.5f, q.Z, 4);
         Assert.Equal(0f, q.Y);
     }
+
+    [Fact]
+    public void The_hold_point_sways_against_the_look_within_its_limit_and_settles_when_still()
+    {
+        float SettledX(float lookX, out float back)
+        {
+            using var f = new WorldFixture();
+            var hold = f.Player.holdPoint!;
+            var origin = hold.LocalPosition;
+            f.LookPad.LookX = lookX;
+            f.Host.Step(120);
+            float x = hold.LocalPosition.X - origin.X;
+            f.LookPad.LookX = 0f;
+            f.Host.Step(120);
+            back = Vector3.Distance(origin, hold.LocalPosition);
+            return x;
+        }
+        float small = SettledX(2f, out _), atLimit = SettledX(4f, out _), beyond = SettledX(40f, out float back);
+        Assert.True(small < 0 && atLimit < small, "turning right swings the load left, more for a faster turn");
+        Assert.Equal(atLimit, beyond, 4); // capped at the sway limit
+        Assert.True(back < 0.005f);
+    }
+
+    [Fact]
+    public void Walking_bobs_the_hold_point_and_standing_still_brings_it_back()
+    {
+        using var f = new WorldFixture();
+        var p = f.Player;
+        var hold = p.holdPoint!;
+        var origin = hold.LocalPosition;
+        f.Input.SetVirtualAxis(InputModule.Vertical, 1f);
+        float furthest = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            f.Host.Step();
+            furthest = MathF.Max(furthest, Vector3.Distance(origin, hold.LocalPosition));
+        }
+        Assert.InRange(furthest, 0.01f, 0.06f);
+        f.Input.SetVirtualAxis(InputModule.Vertical, 0f);
+        f.Host.Step(60);
+        Assert.True(Vector3.Distance(origin, hold.LocalPosition) < 0.005f);
+    }
 }
