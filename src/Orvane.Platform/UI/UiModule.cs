@@ -100,8 +100,9 @@ public sealed class UiModule : EngineModule
         if (!go.ActiveSelf || !go.Exists) return;
         foreach (var c in go.Components)
             if (c is UiGroup g && g.IsActiveAndEnabled) { alpha *= g.Alpha; blocks &= g.BlocksRaycasts; }
-        foreach (var c in go.Components)
-            if (c is UiScrollList list && list.IsActiveAndEnabled) list.Arrange();
+        // By index: arranging may add the list's rectangle or content.
+        for (int i = 0; i < go.Components.Count; i++)
+            if (go.Components[i] is UiScrollList list && list.IsActiveAndEnabled) list.Arrange();
 
         var childMapping = m;
         if (rect != null)
