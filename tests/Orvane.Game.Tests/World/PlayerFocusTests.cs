@@ -7,12 +7,6 @@ namespace Orvane.Game.Tests.World;
 [Collection("Engine")]
 public sealed class PlayerFocusTests
 {
-    static void Face(PlayerController p, Vector3 at, float yaw)
-    {
-        p.Transform.Position = at;
-        p.Transform.Rotation = VectorMath.Euler(0, yaw, 0);
-    }
-
     static FocusSpy AddSpy(WorldFixture f, string label, Vector3 at, List<string> journal)
     {
         var go = new GameObject(label) { Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer() };
@@ -34,11 +28,11 @@ public sealed class PlayerFocusTests
         AddSpy(f, "b", eye + new Vector3(2f, 0, 0), journal);
         var p = f.Player;
 
-        Face(p, new Vector3(0, 0, 5f), 0);
+        f.Place(new Vector3(0, 0, 5f), 0);
         f.Host.Step(2);
-        Face(p, new Vector3(0, 0, 5f), 90);
+        f.Place(new Vector3(0, 0, 5f), 90);
         f.Host.Step(2);
-        Face(p, new Vector3(0, 0, 5f), 45); // between them: nothing in focus
+        f.Place(new Vector3(0, 0, 5f), 45); // between them: nothing in focus
         f.Host.Step(2);
 
         Assert.Equal(["a.focus", "a.defocus", "b.focus", "b.defocus"], journal);
@@ -53,11 +47,11 @@ public sealed class PlayerFocusTests
         var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
         AddSpy(f, "a", eye + new Vector3(0, 0, 2f), journal);
         var p = f.Player;
-        Face(p, new Vector3(0, 0, 5f), 90); // nothing in focus: a tap does nothing
+        f.Place(new Vector3(0, 0, 5f), 90); // nothing in focus: a tap does nothing
         f.Host.Step();
         f.Input.State.TapKey(InputKey.Interact);
         f.Host.Step();
-        Face(p, new Vector3(0, 0, 5f), 0);
+        f.Place(new Vector3(0, 0, 5f), 0);
         f.Host.Step();
         f.Input.State.TapKey(InputKey.Interact);
         f.Host.Step(3);
@@ -76,7 +70,7 @@ public sealed class PlayerFocusTests
         go.Transform.Position = eye + new Vector3(0, 0, 2f);
         go.AddComponent<BoxCollider>();
         var piece = go.AddComponent<SpyFurniture>();
-        Face(f.Player, new Vector3(0, 0, 5f), 0);
+        f.Place(new Vector3(0, 0, 5f), 0);
         f.Host.Step(2);
         // A tap does nothing to furniture.
         f.Input.State.TapKey(InputKey.Interact);
@@ -101,7 +95,7 @@ public sealed class PlayerFocusTests
         blocker.Transform.Position = eye + new Vector3(0, 0, 1.2f);
         blocker.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.1f);
         blocker.AddComponent<InteractionBlocker>();
-        Face(f.Player, new Vector3(0, 0, 5f), 0);
+        f.Place(new Vector3(0, 0, 5f), 0);
         f.Host.Step(3);
         f.Input.State.TapKey(InputKey.Interact);
         f.Host.Step(2);
@@ -119,9 +113,9 @@ public sealed class PlayerFocusTests
         var plain = AddSpy(f, "plain", eye + new Vector3(-2f, 0, 0), journal);
         plain.GameObject.Layer = 0;
         var p = f.Player;
-        Face(p, new Vector3(0, 0, 5f), 0);
+        f.Place(new Vector3(0, 0, 5f), 0);
         f.Host.Step(2);
-        Face(p, new Vector3(0, 0, 5f), -90);
+        f.Place(new Vector3(0, 0, 5f), -90);
         f.Host.Step(2);
         Assert.Empty(journal);
     }
@@ -139,7 +133,7 @@ public sealed class PlayerFocusTests
         using var f = new WorldFixture(() => KeyValueStore.PlayerSettings.SetInt("Display Interact Message", 0));
         var panel = PromptPanel();
         f.Host.Step();
-        Face(f.Player, new Vector3(0.5f, 0, 2.2f), 180f);
+        f.Place(new Vector3(0.5f, 0, 2.2f), 180f);
         f.Host.Step(2);
         Assert.NotNull(f.Player.LastInteractable);
         Assert.False(panel.IsShown);
@@ -154,13 +148,13 @@ public sealed class PlayerFocusTests
         var panel = PromptPanel();
         f.Host.Step();
         var p = f.Player;
-        Face(p, new Vector3(x, 0, z), yaw);
+        f.Place(new Vector3(x, 0, z), yaw);
         f.Host.Step(2);
         Assert.Equal(name, ((Component)p.LastInteractable!).GameObject.Name);
         Assert.True(panel.IsShown);
         Assert.Equal(prompt, panel.MessageText);
 
-        Face(p, new Vector3(x, 0, z), 0);
+        f.Place(new Vector3(x, 0, z), 0);
         f.Host.Step(2);
         Assert.Null(p.LastInteractable);
         Assert.False(panel.IsShown);

@@ -7,18 +7,12 @@ namespace Orvane.Game.Tests.World;
 [Collection("Engine")]
 public sealed class PlayerMovementTests
 {
-    static void Place(PlayerController p, Vector3 at, float yaw)
-    {
-        p.Transform.Position = at;
-        p.Transform.Rotation = VectorMath.Euler(0, yaw, 0);
-    }
-
     [Fact]
     public void Full_stick_walks_at_moving_speed_on_the_floor()
     {
         using var f = new WorldFixture();
         var p = f.Player;
-        Place(p, new Vector3(0, 0, 3f), 0);
+        f.Place(new Vector3(0, 0, 3f), 0);
         f.Host.Step(5);
         f.Input.SetVirtualAxis(InputModule.Vertical, 1f);
         f.Host.Step(30);
@@ -43,7 +37,7 @@ public sealed class PlayerMovementTests
     {
         using var f = new WorldFixture();
         var p = f.Player;
-        Place(p, new Vector3(x, 0, z), yaw);
+        f.Place(new Vector3(x, 0, z), yaw);
         f.Host.Step(2);
         f.Input.SetVirtualAxis(InputModule.Vertical, 1f);
         f.Host.RunSeconds(2f);
@@ -58,7 +52,7 @@ public sealed class PlayerMovementTests
         using var f = new WorldFixture();
         var p = f.Player;
         var source = p.GetComponent<AudioSource>()!;
-        Place(p, new Vector3(0, 0, 2f), 0);
+        f.Place(new Vector3(0, 0, 2f), 0);
         f.Host.Step(5);
         Assert.NotEmpty(p.footstepClips);
         f.Input.SetVirtualAxis(InputModule.Vertical, 1f);

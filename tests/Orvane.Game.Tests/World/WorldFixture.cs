@@ -25,6 +25,13 @@ sealed class WorldFixture : IDisposable
     public InputModule Input => Host.Engine.GetModule<InputModule>();
     public LookPadDriver LookPad => Host.Engine.GetModule<LookPadDriver>();
 
+    /// <summary>Stands the player at a point, turned to a heading in degrees.</summary>
+    public void Place(System.Numerics.Vector3 at, float yaw)
+    {
+        Player.Transform.Position = at;
+        Player.Transform.Rotation = VectorMath.Euler(0, yaw, 0);
+    }
+
     public void Dispose()
     {
         Host.Dispose();
