@@ -26,7 +26,7 @@ static class StoreWorldShell
         var floor = new GameObject("Floor") { Layer = StoreLayers.Ground };
         floor.Transform.SetParent(root, false);
         var b = new MeshBuilder();
-        b.AddTiles(OuterMinX, FrontZ, OuterMaxX, OuterMaxZ, 0f, 0.5f, 0.012f, P.TileLight, P.TileDark, P.Grout);
+        b.AddTiles(OuterMinX, FrontZ, OuterMaxX, OuterMaxZ, 0f, 0.5f, P.TileLight, P.TileDark);
         // Threshold under the entrance.
         b.AddFloorQuad(-DoorHalfWidth, OuterMinZ, DoorHalfWidth, FrontZ, 0.001f, P.Plinth);
         StoreWorldKit.Draw(floor, b.Build("StoreFloor"), mats.Solid);
