@@ -24,6 +24,12 @@ static class StoreWorldFixtures
         var desk = StoreWorldKit.Model(root, "ComputerDesk", FixtureModels.Desk, mats.Solid, DeskPlace, VectorMath.Euler(0, -90, 0));
         StoreWorldPhysics.AddBox(desk, new Vector3(0, 0.385f, 0), new Vector3(1.6f, 0.77f, 0.7f));
         StoreWorldKit.Model(desk.Transform, "Computer", FixtureModels.Monitor, mats.Solid, new Vector3(-0.25f, 0.765f, 0.06f));
+        StoreWorldKit.Model(desk.Transform, "LuckyCat", FixtureModels.LuckyCat, mats.Solid, new Vector3(0.55f, 0.765f, 0.1f), VectorMath.Euler(0, 15, 0));
+        foreach (var at in new[] { new Vector3(MainMinX + 0.45f, 0, FrontZ + 0.45f), new Vector3(MainMaxX - 0.45f, 0, MainBackZ - 0.45f) })
+        {
+            var plant = StoreWorldKit.Model(root, "Plant", FixtureModels.PottedPlant, mats.Solid, at);
+            StoreWorldPhysics.AddBox(plant, new Vector3(0, 0.5f, 0), new Vector3(0.5f, 1f, 0.5f));
+        }
         world.ComputerDesk = desk;
 
         var bin = StoreWorldKit.Model(root, "TrashCan", FixtureModels.TrashBody, mats.Solid, TrashCanPlace);
@@ -67,8 +73,8 @@ static class StoreWorldFixtures
         board.Layer = StoreLayers.Interactable;
         StoreWorldPhysics.AddBox(board, Vector3.Zero, new Vector3(0.66f, 0.42f, 0.1f));
         // Each face reads for someone looking at it: the closed face towards the street while closed.
-        StoreWorldKit.Text(board.Transform, "ClosedText", "休息中", 0.15f, P.NorenWhite, new Vector3(0, 0, -0.03f), Quaternion.Identity);
-        StoreWorldKit.Text(board.Transform, "OpenText", "营业中", 0.15f, P.NorenWhite, new Vector3(0, 0, 0.03f), VectorMath.Euler(0, 180, 0));
+        StoreWorldKit.Text(board.Transform, "ClosedText", "休息中", 0.17f, P.NorenWhite, new Vector3(0, 0, -0.03f), Quaternion.Identity);
+        StoreWorldKit.Text(board.Transform, "OpenText", "营业中", 0.17f, P.NorenWhite, new Vector3(0, 0, 0.03f), VectorMath.Euler(0, 180, 0));
         world.Sign = board.AddComponent<StoreSign>();
     }
 
@@ -95,15 +101,15 @@ static class StoreWorldFixtures
             face.AddEllipsoid(new Vector3(ex, y0 + 0.34f, z - 0.12f), new Vector3(0.14f, 0.1f, 0.03f), P.NorenWhite, 4, 10);
         }
         StoreWorldKit.Model(board.Transform, "Board", face.Build("NameBoardFace"), mats.Solid, Vector3.Zero);
-        StoreWorldKit.Text(board.Transform, "Subtitle", "关东煮", 0.3f, P.SignGold, new Vector3(0, y0 + h - 0.32f, z - 0.1f), Quaternion.Identity);
+        StoreWorldKit.Text(board.Transform, "Subtitle", "关东煮", 0.34f, P.SignGold, new Vector3(0, y0 + h - 0.26f, z - 0.1f), Quaternion.Identity);
         // A lamp in front lights the board at night.
         var light = StoreWorldKit.Node(world.LampGroup.Transform, "SignLight", new Vector3(0, y0 + h + 0.6f, z - 1.6f));
         StoreWorldLights.AddPoint(light, new Color(1f, 0.9f, 0.75f), 5f, 1.2f);
 
         // The store's name is the sign itself: its own text, and a solid reaching down over the fascia so the
         // player can aim at it from the sidewalk within the view's pitch limit.
-        var textAt = new Vector3(0, y0 + 0.42f, z - 0.1f);
-        var title = StoreWorldKit.Text(world.Root.Transform, "StoreTitle", "Pellow", 0.5f, P.NorenWhite, textAt, Quaternion.Identity).GameObject;
+        var textAt = new Vector3(0, y0 + 0.45f, z - 0.1f);
+        var title = StoreWorldKit.Text(world.Root.Transform, "StoreTitle", "Pellow", 0.62f, P.NorenWhite, textAt, Quaternion.Identity).GameObject;
         var solidMin = new Vector3(-w / 2, CeilingHeight + 0.1f, OuterMinZ - 0.15f);
         var solidMax = new Vector3(w / 2, y0 + h, z);
         StoreWorldPhysics.AddBox(title, (solidMin + solidMax) * 0.5f - textAt, solidMax - solidMin);

@@ -51,8 +51,8 @@ static class StoreWorldShell
         b.AddBoxMinMax(new Vector3(MainMinX + 0.05f, 1.82f, 1.48f), new Vector3(MainMinX + 0.06f, 2.68f, 4.12f), P.MenuBoard);
         b.AddBoxMinMax(new Vector3(MainMinX + 0.06f, 2.36f, 1.7f), new Vector3(MainMinX + 0.065f, 2.38f, 3.9f), P.SignGold);
         var menu = VectorMath.Euler(0, -90, 0);
-        StoreWorldKit.Text(walls.Transform, "MenuTitle", "关东煮", 0.2f, P.SignGold, new Vector3(MainMinX + 0.07f, 2.5f, 2.8f), menu);
-        StoreWorldKit.Text(walls.Transform, "MenuItems", "萝卜 · 鸡蛋 · 魔芋\n竹轮 · 鱼丸 · 海带", 0.14f, P.MenuChalk, new Vector3(MainMinX + 0.07f, 2.08f, 2.8f), menu);
+        StoreWorldKit.Text(walls.Transform, "MenuTitle", "关东煮", 0.28f, P.SignGold, new Vector3(MainMinX + 0.07f, 2.5f, 2.8f), menu);
+        StoreWorldKit.Text(walls.Transform, "MenuItems", "萝卜 · 鸡蛋 · 魔芋\n竹轮 · 鱼丸 · 海带", 0.2f, P.MenuChalk, new Vector3(MainMinX + 0.07f, 2.06f, 2.8f), menu);
         StoreWorldKit.Draw(walls, b.Build("OuterWalls"), mats.Solid);
     }
 

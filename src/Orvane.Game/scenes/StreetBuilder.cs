@@ -11,7 +11,7 @@ static class StreetBuilder
     /// <summary>Centre lines of the two lanes (near lane first), for the traffic that drives them.</summary>
     public static readonly float[] LaneZ = [(RoadMinZ + RoadMaxZ) / 2 + 1.75f, (RoadMinZ + RoadMaxZ) / 2 - 1.75f];
 
-    static readonly float[] LampX = [-14f, 6f, 26f];
+    static readonly float[] LampX = [-14f, 9.5f, 28f];
 
     public static void Build(StoreWorld world, WorldMaterials mats)
     {

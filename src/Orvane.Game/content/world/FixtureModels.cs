@@ -14,6 +14,30 @@ static class FixtureModels
     public const float DoorLeafWidth = 0.98f;
     public const float DoorThickness = 0.06f;
 
+    static Mesh? pottedPlant, luckyCat;
+
+    /// <summary>A tall plant in a glazed pot; origin on the floor.</summary>
+    public static Mesh PottedPlant => pottedPlant ??= new MeshBuilder()
+        .AddCylinder(new Vector3(0, 0.22f, 0), 0.22f, 0.44f, P.NorenIndigo, 12)
+        .AddCylinder(new Vector3(0, 0.45f, 0), 0.24f, 0.04f, P.NorenIndigo, 12)
+        .AddCylinder(new Vector3(0, 0.7f, 0), 0.03f, 0.5f, P.WoodTrim, 6)
+        .AddEllipsoid(new Vector3(0, 1.05f, 0), new Vector3(0.34f, 0.3f, 0.34f), P.Shrub, 5, 10)
+        .AddEllipsoid(new Vector3(0.12f, 1.3f, -0.05f), new Vector3(0.22f, 0.2f, 0.22f), P.ShrubDark, 5, 10)
+        .Build("PottedPlant");
+
+    /// <summary>A beckoning cat for luck, facing −Z; origin at its base.</summary>
+    public static Mesh LuckyCat => luckyCat ??= new MeshBuilder()
+        .AddEllipsoid(new Vector3(0, 0.07f, 0), new Vector3(0.07f, 0.07f, 0.06f), P.NorenWhite, 5, 10)
+        .AddEllipsoid(new Vector3(0, 0.17f, -0.005f), new Vector3(0.06f, 0.055f, 0.055f), P.NorenWhite, 5, 10)
+        .AddBox(new Vector3(-0.035f, 0.225f, -0.01f), new Vector3(0.025f, 0.03f, 0.02f), P.NorenWhite, VectorMath.Euler(0, 0, 20))
+        .AddBox(new Vector3(0.035f, 0.225f, -0.01f), new Vector3(0.025f, 0.03f, 0.02f), P.NorenWhite, VectorMath.Euler(0, 0, -20))
+        .AddBox(new Vector3(0, 0.118f, -0.04f), new Vector3(0.08f, 0.012f, 0.03f), P.LanternRed)
+        .AddEllipsoid(new Vector3(0, 0.105f, -0.058f), new Vector3(0.012f, 0.012f, 0.008f), P.SignGold, 3, 6)
+        .AddEllipsoid(new Vector3(0.06f, 0.2f, -0.03f), new Vector3(0.022f, 0.04f, 0.02f), P.NorenWhite, 4, 8)
+        .AddBox(new Vector3(-0.02f, 0.175f, -0.058f), new Vector3(0.012f, 0.006f, 0.004f), P.LanternCap)
+        .AddBox(new Vector3(0.02f, 0.175f, -0.058f), new Vector3(0.012f, 0.006f, 0.004f), P.LanternCap)
+        .Build("LuckyCat");
+
     static Mesh? doorLeft, doorRight, glassPane, lampFitting, lampShade, counter, desk, monitor, trashBody, trashLid, signBoard, signPost;
 
     /// <summary>A door leaf hinged at the local origin, reaching along +X (left leaf) or −X (right leaf).</summary>
