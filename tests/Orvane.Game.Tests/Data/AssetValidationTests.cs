@@ -157,6 +157,8 @@ public sealed class AssetValidationTests : IDisposable
         Assert.All(layers, l => Assert.True(l >= 1));
         Assert.Equal(7, layers.Distinct().Count());
 
+        Assert.Same(SoundBank.Shared.DayMusic, c.BackgroundMusic);
+
         Assert.NotEmpty(c.NotFoundDialogue!.Lines!);
         Assert.All(c.NotFoundDialogue.Lines!, l => Assert.True(IsChinese(l.Text)));
         Assert.NotEmpty(c.OverpricedDialogue!.Lines!);
