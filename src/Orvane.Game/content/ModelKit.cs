@@ -11,7 +11,7 @@ internal static class ModelKit
 {
     static readonly Material Shared = new("goods", Color.White);
 
-    /// <summary>A template of one object with one mesh and no collider.</summary>
+    /// <summary>A template of one object with one mesh and no collider, and an icon of the same name.</summary>
     public static Template Register(string name, Action<MeshBuilder> build)
     {
         var mesh = new Lazy<Mesh>(() =>
@@ -20,6 +20,7 @@ internal static class ModelKit
             build(b);
             return b.Build(name);
         });
+        IconLibrary.Register(name, () => ModelIcon.Paint(name, mesh.Value, Color.White));
         return Templates.Register(name, () =>
         {
             var go = new GameObject(name);
@@ -111,7 +112,8 @@ internal static class ModelKit
     public static Action<MeshBuilder> FrozenBag(Vector3 size, Color goods) => b =>
     {
         b.AddBox(new Vector3(0, size.Y / 2f, 0), size, Palette.Frost);
-        b.AddBox(new Vector3(0, size.Y * 0.45f, size.Z * 0.02f), size * new Vector3(0.7f, 0.5f, 1.0f), goods);
+        // The goods show through both faces of the bag.
+        b.AddBox(new Vector3(0, size.Y * 0.45f, 0), size * new Vector3(0.7f, 0.5f, 1.04f), goods);
         b.AddBox(new Vector3(0, size.Y * 0.95f, 0), size * new Vector3(1.02f, 0.1f, 1.02f), Palette.White);
     };
 }
