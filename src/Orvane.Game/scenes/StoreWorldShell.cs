@@ -46,6 +46,14 @@ static class StoreWorldShell
         b.AddBoxMinMax(new Vector3(OuterMinX - 0.04f, 0, OuterMinZ), new Vector3(OuterMinX, 0.4f, OuterMaxZ), P.Plinth);
         b.AddBoxMinMax(new Vector3(OuterMaxX, 0, OuterMinZ), new Vector3(OuterMaxX + 0.04f, 0.4f, OuterMaxZ), P.Plinth);
         b.AddBoxMinMax(new Vector3(OuterMinX, 0, OuterMaxZ), new Vector3(OuterMaxX, 0.4f, OuterMaxZ + 0.04f), P.Plinth);
+        // High frosted windows along both sides, seen from the street only.
+        for (float wz = 3f; wz < BackRoomMaxZ - 1f; wz += 4.5f)
+            foreach (var (x, dir) in new[] { (OuterMinX, -1f), (OuterMaxX, 1f) })
+            {
+                b.AddBoxMinMax(new Vector3(MathF.Min(x, x + dir * 0.05f), 1.9f, wz - 0.9f), new Vector3(MathF.Max(x, x + dir * 0.05f), 2.8f, wz + 0.9f), P.FacadeWood);
+                b.AddBoxMinMax(new Vector3(MathF.Min(x, x + dir * 0.06f), 1.98f, wz - 0.82f), new Vector3(MathF.Max(x, x + dir * 0.06f), 2.72f, wz + 0.82f), P.HouseWindow);
+                b.AddBoxMinMax(new Vector3(MathF.Min(x, x + dir * 0.07f), 1.98f, wz - 0.03f), new Vector3(MathF.Max(x, x + dir * 0.07f), 2.72f, wz + 0.03f), P.FacadeWood);
+            }
         // Oden menu board above the counter, on the left wall.
         b.AddBoxMinMax(new Vector3(MainMinX, 1.75f, 1.4f), new Vector3(MainMinX + 0.05f, 2.75f, 4.2f), P.SignFrame);
         b.AddBoxMinMax(new Vector3(MainMinX + 0.05f, 1.82f, 1.48f), new Vector3(MainMinX + 0.06f, 2.68f, 4.12f), P.MenuBoard);
