@@ -59,6 +59,7 @@ public sealed class StoreWorld
     /// <summary>Expansion roots in purchase order, authored in the not-bought state.</summary>
     public List<GameObject> Expansions { get; } = new();
 
-    /// <summary>Where the player stands when the scene starts.</summary>
+    /// <summary>Where the player stands when the scene starts, and the heading it faces (degrees about up).</summary>
     public Vector3 PlayerStart { get; set; }
+    public float PlayerStartYaw { get; set; }
 }

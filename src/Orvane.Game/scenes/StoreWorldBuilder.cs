@@ -18,6 +18,7 @@ public static class StoreWorldBuilder
             Root = new GameObject("StoreWorld"),
             StoreBounds = StoreWorldLayout.StoreBounds,
             PlayerStart = StoreWorldLayout.PlayerStart,
+            PlayerStartYaw = StoreWorldLayout.PlayerStartYaw,
         };
         world.LampGroup = StoreWorldKit.Node(world.Root.Transform, "Lamps", Vector3.Zero);
         world.EmissiveMaterials.AddRange(mats.Emissive());

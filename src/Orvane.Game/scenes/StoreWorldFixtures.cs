@@ -134,6 +134,6 @@ static class StoreWorldFixtures
         var lamp = StoreWorldKit.Model(parent, "Lamp", FixtureModels.LampFitting, mats.Solid, top);
         StoreWorldKit.Model(lamp.Transform, "Shade", FixtureModels.LampShade, mats.LampShade, Vector3.Zero);
         var light = StoreWorldKit.Node(world.LampGroup.Transform, "LampLight", top - new Vector3(0, 0.9f, 0));
-        StoreWorldLights.AddPoint(light, new Color(1f, 0.82f, 0.6f), 9f, 1.4f);
+        StoreWorldLights.AddPoint(light, new Color(1f, 0.82f, 0.6f), 9f, 1.1f);
     }
 }

@@ -35,7 +35,9 @@ static class StoreWorldLayout
     /// <summary>The whole building inside: main room and both expansions, floor to ceiling.</summary>
     public static Bounds StoreBounds => Bounds.FromMinMax(new Vector3(MainMinX, 0, FrontZ), new Vector3(SideRoomMaxX, CeilingHeight, BackRoomMaxZ));
 
-    public static readonly Vector3 PlayerStart = new(0, 0, 2.6f);
+    /// <summary>The player starts at the back of the room, looking over it to the counter and the street.</summary>
+    public static readonly Vector3 PlayerStart = new(2.2f, 0, 7.4f);
+    public const float PlayerStartYaw = 215f;
     public static readonly Vector3 CounterPlace = new(-3.8f, 0, 2.8f);
     public static readonly Vector3 DeskPlace = new(-5.6f, 0, 8.2f);
     public static readonly Vector3 TrashCanPlace = new(5.3f, 0, 0.8f);

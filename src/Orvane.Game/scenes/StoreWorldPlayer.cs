@@ -13,6 +13,7 @@ static class StoreWorldPlayer
         var player = new GameObject("Player") { Layer = StoreLayers.Player, Tag = "Player" };
         player.Transform.SetParent(world.Root.Transform, false);
         player.Transform.Position = world.PlayerStart;
+        player.Transform.Rotation = VectorMath.Euler(0, world.PlayerStartYaw, 0);
         StoreWorldPhysics.AddCharacter(player);
 
         var view = StoreWorldKit.Node(player.Transform, "PlayerCamera", new Vector3(0, EyeHeight, 0));

@@ -36,6 +36,7 @@ public sealed class PlayerLookTests
     public void Look_turns_the_body_by_look_speed_degrees_per_unit()
     {
         using var f = new WorldFixture();
+        f.Place(new Vector3(0, 0, 4f), 0);
         f.LookPad.LookX = 2f;
         f.Host.Step(5);
         // Five frames of two units at the default speed of four degrees per unit.
@@ -49,6 +50,7 @@ public sealed class PlayerLookTests
     {
         using var f = new WorldFixture();
         var p = f.Player;
+        f.Place(new Vector3(0, 0, 4f), 0);
         p.CurrentState = state;
         var start = p.Transform.Position;
         f.Input.SetVirtualAxis(InputModule.Vertical, 1f);
