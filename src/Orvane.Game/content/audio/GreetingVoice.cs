@@ -35,7 +35,7 @@ internal static class GreetingVoice
     public static AudioClip Make()
     {
         var s = new SoundSynth(0.8, seed: 50);
-        int n = (int)(Track[^1].T * SoundSynth.Rate);
+        int n = (int)(Track[^1].T * SoundSynth.DefaultRate);
         var f1 = Biquad.BandPass(Track[0].F1, 5f);
         var f2 = Biquad.BandPass(Track[0].F2, 8f);
         var f3 = Biquad.BandPass(Track[0].F3, 10f);
@@ -43,7 +43,7 @@ internal static class GreetingVoice
         float lowpassState = 0f;
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)SoundSynth.Rate;
+            float t = i / (float)SoundSynth.DefaultRate;
             var k = Sample(t);
             if ((i & 31) == 0)
             {
@@ -52,7 +52,7 @@ internal static class GreetingVoice
                 f3 = f3.Retuned(k.F3);
             }
             float hz = PitchAt(t) * (1f + 0.01f * MathF.Sin(t * 2 * MathF.PI * 5.2f));
-            phase += hz / SoundSynth.Rate;
+            phase += hz / SoundSynth.DefaultRate;
             float p = (float)(phase - Math.Floor(phase));
             // A glottal-like pulse: quick rise and fall over the first part of each period.
             float pulse = p < 0.6f ? MathF.Sin(p / 0.6f * MathF.PI) : 0f;
@@ -62,7 +62,7 @@ internal static class GreetingVoice
             float v = f1.Process(src) * 1.0f + f2.Process(src) * 0.55f + f3.Process(src) * 0.25f;
             s.L[i] = v;
         }
-        s.Filter(() => Biquad.HighPass(120));
+        s.Filter(r => Biquad.HighPass(120, rate: r));
         s.Normalize(0.6f);
         s.FadeOut(0.02);
         return s.ToClip("nihao");

@@ -10,20 +10,23 @@ namespace Tavren.Orvane;
 /// </summary>
 internal sealed class SoundSynth
 {
-    public const int Rate = AudioMixer.SampleRate;
+    public const int DefaultRate = AudioMixer.SampleRate;
 
     public enum Wave { Sine, Triangle, Square, Saw, SoftSquare }
 
     uint noise;
 
-    public SoundSynth(double seconds, bool stereo = false, uint seed = 1)
+    public SoundSynth(double seconds, bool stereo = false, uint seed = 1, int rate = DefaultRate)
     {
+        Rate = rate;
         Frames = Math.Max(1, (int)Math.Round(seconds * Rate));
         L = new float[Frames];
         R = stereo ? new float[Frames] : null;
         noise = seed == 0 ? 0x9E3779B9u : seed;
     }
 
+    /// <summary>Samples per second.</summary>
+    public int Rate { get; }
     public float[] L { get; private set; }
     public float[]? R { get; private set; }
     public int Frames { get; private set; }
@@ -181,8 +184,8 @@ internal sealed class SoundSynth
         float attack = 0.002f, float decay = 0f, float release = 0.01f, float pan = 0f, float lowPassEndHz = 0f)
     {
         int s0 = (int)(start * Rate), n = (int)(dur * Rate);
-        var hp = Biquad.HighPass(highPassHz);
-        var lp = Biquad.LowPass(lowPassHz);
+        var hp = Biquad.HighPass(highPassHz, rate: Rate);
+        var lp = Biquad.LowPass(lowPassHz, rate: Rate);
         bool sweep = lowPassEndHz > 0;
         Pans(pan, out float pl, out float pr);
         float decayMul = decay > 0 ? MathF.Exp(-decay / Rate) : 1f, level = 1f;
@@ -245,11 +248,12 @@ internal sealed class SoundSynth
     // ---- Whole-buffer effects ----
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Filter(Func<Biquad> make)
+    /// <summary>Runs the buffer through a filter made for this buffer's rate.</summary>
+    public void Filter(Func<int, Biquad> make)
     {
         foreach (var ch in Channels())
         {
-            var f = make();
+            var f = make(Rate);
             for (int i = 0; i < ch.Length; i++) ch[i] = f.Process(ch[i]);
         }
     }
