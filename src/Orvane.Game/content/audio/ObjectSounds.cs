@@ -65,7 +65,8 @@ internal static class ObjectSounds
         var s = new SoundSynth(0.16, seed: 16);
         s.Tone(0, 0.14, 2093, 2093, 0.5f, W.SoftSquare, attack: 0.003f, release: 0.03f);
         s.Filter(r => Biquad.LowPass(5000, rate: r));
-        s.Normalize(0.42f);
+        // A steady tone near the ear's most sensitive range sounds loud; keep it below the thuds and chimes.
+        s.Normalize(0.28f);
         return s.ToClip("Scanner");
     }
 
@@ -74,7 +75,7 @@ internal static class ObjectSounds
     {
         var s = new SoundSynth(0.1, seed: 17);
         s.Tone(0, 0.09, 1320, 1320, 0.6f, W.Triangle, attack: 0.002f, release: 0.025f);
-        s.Normalize(0.38f);
+        s.Normalize(0.3f);
         return s.ToClip("Beep");
     }
 
