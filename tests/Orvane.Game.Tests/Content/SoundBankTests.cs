@@ -88,4 +88,16 @@ public sealed class SoundBankTests
 
     [Fact]
     public void Shared_IsMadeOnce() => Assert.Same(SoundBank.Shared, SoundBank.Shared);
+
+    [Fact]
+    public void Synthesis_IsTheSameOnEveryRun()
+    {
+        // Pieces are rendered side by side; the result must not depend on which finishes first.
+        var again = SoundBank.Build();
+        foreach (var (a, b) in Bank.AllClips.Zip(again.AllClips))
+        {
+            Assert.Equal(a.Name, b.Name);
+            Assert.True(a.Samples.AsSpan().SequenceEqual(b.Samples), $"{a.Name} differs between runs");
+        }
+    }
 }
