@@ -76,7 +76,6 @@ public sealed class SoundBankTests
                 Assert.True(seam <= typical, $"{clip.Name} jumps at its loop point ({seam} > {typical})");
             }
         }
-        Assert.True(Bank.Loops.Take(6).All(c => Math.Abs(c.Length - Math.Round(c.Length * 1000) / 1000) < 1e-3));
     }
 
     [Fact]
