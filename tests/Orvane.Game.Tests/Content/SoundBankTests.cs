@@ -3,6 +3,7 @@ using Tavren.Orvane;
 
 namespace Orvane.Game.Tests.Content;
 
+[Collection("Engine")]
 public sealed class SoundBankTests
 {
     static readonly SoundBank Bank = SoundBank.Shared;
