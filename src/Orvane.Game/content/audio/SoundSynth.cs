@@ -206,30 +206,56 @@ internal sealed class SoundSynth
         }
     }
 
-    /// <summary>A plucked string (a short delay line that loses its highs as it rings).</summary>
+    /// <summary>A plucked string (a short delay line that loses its highs as it rings), tuned to a fraction of a sample.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Pluck(double start, double f, float amp, double dur, float brightness = 0.5f, float pan = 0f)
     {
-        int len = Math.Max(2, (int)Math.Round(Rate / f));
+        // Each pass averages a sample with the newer one beside it, so the loop delay is the line's length less
+        // half a sample; an all-pass adds the fraction left over, so that high notes are not pulled out of tune.
+        double d = Rate / f + 0.5;
+        int len = Math.Max(2, (int)Math.Floor(d - 0.1));
+        float c = AllPassFor(d - len, 2 * Math.PI * f / Rate);
         var line = new float[len];
         for (int i = 0; i < len; i++) line[i] = NextNoise();
         // Pre-filter the burst so that the attack is woody rather than scratchy.
         for (int k = 0; k < 2; k++) for (int i = 1; i < len; i++) line[i] = line[i] * brightness + line[i - 1] * (1 - brightness);
         int s0 = (int)(start * Rate), n = (int)(dur * Rate), pos = 0;
         Pans(pan, out float pl, out float pr);
-        float damp = 0.996f;
+        float damp = 0.996f, apIn = 0f, apOut = 0f;
+        int releaseN = Rate / 100;
         for (int i = 0; i < n; i++)
         {
             int idx = s0 + i;
             if (idx >= Frames) break;
             int next = pos + 1 == len ? 0 : pos + 1;
             float v = line[pos];
-            line[pos] = (line[pos] + line[next]) * 0.5f * damp;
+            float avg = (line[pos] + line[next]) * 0.5f * damp;
+            float ap = c * avg + apIn - c * apOut;
+            apIn = avg;
+            apOut = ap;
+            line[pos] = ap;
             pos = next;
             if (idx < 0) continue;
-            float rel = n - i < 441 ? (n - i) / 441f : 1f;
+            float rel = n - i < releaseN ? (n - i) / (float)releaseN : 1f;
             Put(idx, v * amp * rel, pl, pr);
         }
+    }
+
+    /// <summary>The all-pass coefficient whose delay at <paramref name="omega"/> is <paramref name="frac"/> samples.</summary>
+    static float AllPassFor(double frac, double omega)
+    {
+        // The plain formula is exact only at low frequencies; a few corrections fit it at the note itself.
+        double want = frac, guess = frac;
+        for (int k = 0; k < 4; k++)
+        {
+            double c = (1 - guess) / (1 + guess);
+            var z = new System.Numerics.Complex(Math.Cos(omega), -Math.Sin(omega));
+            double phase = ((c + z) / (1 + c * z)).Phase;
+            double delay = -phase / omega;
+            if (delay < 0) delay += 2 * Math.PI / omega;
+            guess = Math.Clamp(guess + (want - delay), 0.01, 1.99);
+        }
+        return (float)((1 - guess) / (1 + guess));
     }
 
     void Put(int idx, float v, float pl, float pr)
