@@ -41,4 +41,14 @@ static class StoreWorldKit
         StoreWorldPhysics.AddBox(go, Vector3.Zero, max - min);
         return go;
     }
+
+    /// <summary>Text standing in the world, read by someone looking along the node's forward.</summary>
+    public static WorldText Text(Transform parent, string name, string text, float size, Color color, Vector3 localPosition, Quaternion localRotation)
+    {
+        var t = Node(parent, name, localPosition, localRotation).AddComponent<WorldText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = color;
+        return t;
+    }
 }

@@ -9,13 +9,15 @@ namespace Tavren.Orvane;
 static class StoreWorldShell
 {
     const float T = WallThickness;
-    const float Wainscot = 1.0f;
+    // Panelling up to the window sills, so the windows sit on its rail.
+    const float Wainscot = WindowSill;
 
-    public static void Build(Transform root, WorldMaterials mats)
+    public static void Build(StoreWorld world, WorldMaterials mats)
     {
+        var root = world.Root.Transform;
         BuildFloor(root, mats);
         BuildOuterWalls(root, mats);
-        BuildFront(root, mats);
+        BuildFront(root, world, mats);
         BuildCeilingAndRoof(root, mats);
     }
 
@@ -24,7 +26,7 @@ static class StoreWorldShell
         var floor = new GameObject("Floor") { Layer = StoreLayers.Ground };
         floor.Transform.SetParent(root, false);
         var b = new MeshBuilder();
-        b.AddTiles(OuterMinX, FrontZ, OuterMaxX, OuterMaxZ, 0f, 0.5f, 0.012f, P.TileLight, P.TileDark, P.Grout);
+        b.AddTiles(OuterMinX, FrontZ, OuterMaxX, OuterMaxZ, 0f, 0.5f, P.TileLight, P.TileDark);
         // Threshold under the entrance.
         b.AddFloorQuad(-DoorHalfWidth, OuterMinZ, DoorHalfWidth, FrontZ, 0.001f, P.Plinth);
         StoreWorldKit.Draw(floor, b.Build("StoreFloor"), mats.Solid);
@@ -44,15 +46,21 @@ static class StoreWorldShell
         b.AddBoxMinMax(new Vector3(OuterMinX - 0.04f, 0, OuterMinZ), new Vector3(OuterMinX, 0.4f, OuterMaxZ), P.Plinth);
         b.AddBoxMinMax(new Vector3(OuterMaxX, 0, OuterMinZ), new Vector3(OuterMaxX + 0.04f, 0.4f, OuterMaxZ), P.Plinth);
         b.AddBoxMinMax(new Vector3(OuterMinX, 0, OuterMaxZ), new Vector3(OuterMaxX, 0.4f, OuterMaxZ + 0.04f), P.Plinth);
+        // High frosted windows along both sides, seen from the street only.
+        for (float wz = 3f; wz < BackRoomMaxZ - 1f; wz += 4.5f)
+            foreach (var (x, dir) in new[] { (OuterMinX, -1f), (OuterMaxX, 1f) })
+            {
+                b.AddBoxMinMax(new Vector3(MathF.Min(x, x + dir * 0.05f), 1.9f, wz - 0.9f), new Vector3(MathF.Max(x, x + dir * 0.05f), 2.8f, wz + 0.9f), P.FacadeWood);
+                b.AddBoxMinMax(new Vector3(MathF.Min(x, x + dir * 0.06f), 1.98f, wz - 0.82f), new Vector3(MathF.Max(x, x + dir * 0.06f), 2.72f, wz + 0.82f), P.HouseWindow);
+                b.AddBoxMinMax(new Vector3(MathF.Min(x, x + dir * 0.07f), 1.98f, wz - 0.03f), new Vector3(MathF.Max(x, x + dir * 0.07f), 2.72f, wz + 0.03f), P.FacadeWood);
+            }
         // Oden menu board above the counter, on the left wall.
         b.AddBoxMinMax(new Vector3(MainMinX, 1.75f, 1.4f), new Vector3(MainMinX + 0.05f, 2.75f, 4.2f), P.SignFrame);
         b.AddBoxMinMax(new Vector3(MainMinX + 0.05f, 1.82f, 1.48f), new Vector3(MainMinX + 0.06f, 2.68f, 4.12f), P.MenuBoard);
-        for (int i = 0; i < 5; i++)
-        {
-            float y = 2.52f - i * 0.16f;
-            b.AddBoxMinMax(new Vector3(MainMinX + 0.06f, y, 1.7f), new Vector3(MainMinX + 0.07f, y + 0.05f, 2.9f + (i % 2) * 0.3f), P.MenuChalk);
-            b.AddBoxMinMax(new Vector3(MainMinX + 0.06f, y, 3.5f), new Vector3(MainMinX + 0.07f, y + 0.05f, 3.9f), P.SignGold);
-        }
+        b.AddBoxMinMax(new Vector3(MainMinX + 0.06f, 2.36f, 1.7f), new Vector3(MainMinX + 0.065f, 2.38f, 3.9f), P.SignGold);
+        var menu = VectorMath.Euler(0, -90, 0);
+        StoreWorldKit.Text(walls.Transform, "MenuTitle", "关东煮", 0.28f, P.SignGold, new Vector3(MainMinX + 0.07f, 2.5f, 2.8f), menu);
+        StoreWorldKit.Text(walls.Transform, "MenuItems", "萝卜 · 鸡蛋 · 魔芋\n竹轮 · 鱼丸 · 海带", 0.2f, P.MenuChalk, new Vector3(MainMinX + 0.07f, 2.06f, 2.8f), menu);
         StoreWorldKit.Draw(walls, b.Build("OuterWalls"), mats.Solid);
     }
 
@@ -85,7 +93,7 @@ static class StoreWorldShell
         return (lo, hi);
     }
 
-    static void BuildFront(Transform root, WorldMaterials mats)
+    static void BuildFront(Transform root, StoreWorld world, WorldMaterials mats)
     {
         var front = new GameObject("ShopFront") { Layer = StoreLayers.Wall };
         front.Transform.SetParent(root, false);
@@ -130,7 +138,7 @@ static class StoreWorldShell
         StoreWorldKit.Solid(front.Transform, "FrontSolidLeft", new Vector3(OuterMinX, 0, z0), new Vector3(-DoorHalfWidth, CeilingHeight, z1), StoreLayers.Wall);
         StoreWorldKit.Solid(front.Transform, "FrontSolidRight", new Vector3(DoorHalfWidth, 0, z0), new Vector3(OuterMaxX, CeilingHeight, z1), StoreLayers.Wall);
         StoreWorldKit.Solid(front.Transform, "DoorHeader", new Vector3(-DoorHalfWidth, FixtureModels.DoorHeight, z0), new Vector3(DoorHalfWidth, CeilingHeight, z1), StoreLayers.Wall);
-        BuildLanterns(front.Transform, mats);
+        BuildLanterns(front.Transform, world, mats);
     }
 
     static void AddOpeningFrame(MeshBuilder b, float from, float to, float bottom, float top)
@@ -155,16 +163,8 @@ static class StoreWorldShell
     static void AddInsideFront(MeshBuilder b)
     {
         var face = Vector3.UnitZ;
-        float x = OuterMinX + T;
-        var cuts = new List<(float, float)> { (-DoorHalfWidth, DoorHalfWidth) };
-        foreach (var (a, c) in FrontWindows) if (c > x) cuts.Add((a, c));
-        cuts.Sort();
-        foreach (var (from, to) in cuts)
-        {
-            if (from > x) AddWainscot(b, new Vector3(x, 0, OuterMinZ), new Vector3(from - 0.08f, CeilingHeight, FrontZ), face);
-            x = to + 0.08f;
-        }
-        AddWainscot(b, new Vector3(x, 0, OuterMinZ), new Vector3(SideRoomMaxX, CeilingHeight, FrontZ), face);
+        AddWainscot(b, new Vector3(OuterMinX + T, 0, OuterMinZ), new Vector3(-DoorHalfWidth - 0.08f, CeilingHeight, FrontZ), face);
+        AddWainscot(b, new Vector3(DoorHalfWidth + 0.08f, 0, OuterMinZ), new Vector3(SideRoomMaxX, CeilingHeight, FrontZ), face);
     }
 
     static void AddAwning(MeshBuilder b)
@@ -197,12 +197,15 @@ static class StoreWorldShell
         }
     }
 
-    static void BuildLanterns(Transform parent, WorldMaterials mats)
+    static void BuildLanterns(Transform parent, StoreWorld world, WorldMaterials mats)
     {
         foreach (var lx in new[] { -1.5f, 1.5f })
         {
             var l = StoreWorldKit.Model(parent, "Lantern", StreetModels.LanternCaps, mats.Solid, new Vector3(lx, 2.62f, -0.75f));
-            StoreWorldKit.Model(l.Transform, "LanternBody", StreetModels.Lantern, mats.SignGlow, Vector3.Zero);
+            StoreWorldKit.Model(l.Transform, "LanternBody", StreetModels.Lantern, mats.LanternGlow, Vector3.Zero);
+            // At night the lanterns light the sidewalk at the entrance.
+            var glow = StoreWorldKit.Node(world.LampGroup.Transform, "LanternLight", new Vector3(lx, 2.2f, -1.0f));
+            StoreWorldLights.AddPoint(glow, new Color(1f, 0.62f, 0.4f), 5f, 1.1f);
         }
     }
 

@@ -11,7 +11,7 @@ static class StreetBuilder
     /// <summary>Centre lines of the two lanes (near lane first), for the traffic that drives them.</summary>
     public static readonly float[] LaneZ = [(RoadMinZ + RoadMaxZ) / 2 + 1.75f, (RoadMinZ + RoadMaxZ) / 2 - 1.75f];
 
-    static readonly float[] LampX = [-12f, 16f];
+    static readonly float[] LampX = [-14f, 9.5f, 28f];
 
     public static void Build(StoreWorld world, WorldMaterials mats)
     {
@@ -32,13 +32,20 @@ static class StreetBuilder
     static void BuildGround(GameObject street, WorldMaterials mats)
     {
         var b = new MeshBuilder();
-        // Grass under everything, a little below the road.
-        b.AddFloorQuad(StreetMinX - 30, -60, StreetMaxX + 30, 60, RoadY - 0.02f, P.Grass);
-        // Near sidewalk from the curb up to the shop, and round the building's sides.
-        b.AddTiles(StreetMinX, SidewalkMinZ, StreetMaxX, OuterMinZ, 0f, 1.0f, 0.02f, P.Paving, P.PavingDark, P.Curb);
-        b.AddTiles(OuterMinX - 2f, OuterMinZ, OuterMinX, OuterMaxZ, 0f, 1.0f, 0.02f, P.Paving, P.PavingDark, P.Curb);
-        b.AddTiles(OuterMaxX, OuterMinZ, OuterMaxX + 2f, OuterMaxZ, 0f, 1.0f, 0.02f, P.Paving, P.PavingDark, P.Curb);
-        b.AddTiles(StreetMinX, RoadMinZ - 3f, StreetMaxX, RoadMinZ, 0f, 1.0f, 0.02f, P.Paving, P.PavingDark, P.Curb);
+        // Grass only where nothing else covers the ground.
+        const float far = 60f, edge = 30f;
+        float grassY = RoadY - 0.02f;
+        b.AddFloorQuad(StreetMinX - edge, OuterMinZ, OuterMinX - 2f, far, grassY, P.Grass);
+        b.AddFloorQuad(OuterMaxX + 2f, OuterMinZ, StreetMaxX + edge, far, grassY, P.Grass);
+        b.AddFloorQuad(OuterMinX - 2f, OuterMaxZ, OuterMaxX + 2f, far, grassY, P.Grass);
+        b.AddFloorQuad(StreetMinX - edge, -far, StreetMaxX + edge, RoadMinZ - 3f, grassY, P.Grass);
+        b.AddFloorQuad(StreetMinX - edge, RoadMinZ - 3f, StreetMinX, OuterMinZ, grassY, P.Grass);
+        b.AddFloorQuad(StreetMaxX, RoadMinZ - 3f, StreetMaxX + edge, OuterMinZ, grassY, P.Grass);
+        // Near sidewalk from the curb up to the shop, paths round the building's sides, and the far sidewalk.
+        b.AddTiles(StreetMinX, SidewalkMinZ, StreetMaxX, OuterMinZ, 0f, 1.0f, P.Paving, P.PavingDark);
+        b.AddTiles(OuterMinX - 2f, OuterMinZ, OuterMinX, OuterMaxZ, 0f, 1.0f, P.Paving, P.PavingDark);
+        b.AddTiles(OuterMaxX, OuterMinZ, OuterMaxX + 2f, OuterMaxZ, 0f, 1.0f, P.Paving, P.PavingDark);
+        b.AddTiles(StreetMinX, RoadMinZ - 3f, StreetMaxX, RoadMinZ, 0f, 1.0f, P.Paving, P.PavingDark);
         // Curb faces down to the road.
         b.AddBoxMinMax(new Vector3(StreetMinX, RoadY, SidewalkMinZ), new Vector3(StreetMaxX, 0.005f, SidewalkMinZ + 0.2f), P.Curb);
         b.AddBoxMinMax(new Vector3(StreetMinX, RoadY, RoadMinZ - 0.2f), new Vector3(StreetMaxX, 0.005f, RoadMinZ), P.Curb);
@@ -77,7 +84,7 @@ static class StreetBuilder
         AddSolidModel(street, "Planter", StreetModels.Planter, mats, new Vector3(4.3f, 0, -0.75f), new Vector3(1.4f, 0.5f, 0.5f));
         AddSolidModel(street, "Bench", StreetModels.Bench, mats, new Vector3(-3.2f, 0, -4.6f), new Vector3(1.6f, 0.9f, 0.45f), VectorMath.Euler(0, 180, 0));
         var vending = AddSolidModel(street, "VendingMachine", StreetModels.VendingBody, mats, new Vector3(OuterMaxX + 0.8f, 0, -0.7f), new Vector3(0.9f, 1.9f, 0.7f));
-        StoreWorldKit.Model(vending.Transform, "Display", StreetModels.VendingFront, mats.StreetGlow, Vector3.Zero);
+        StoreWorldKit.Model(vending.Transform, "Display", StreetModels.VendingFront, mats.DisplayGlow, Vector3.Zero);
     }
 
     static GameObject AddSolidModel(Transform parent, string name, Mesh mesh, WorldMaterials mats, Vector3 at, Vector3 size, Quaternion? rot = null)

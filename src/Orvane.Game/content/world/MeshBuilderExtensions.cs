@@ -25,22 +25,19 @@ static class MeshBuilderExtensions
     }
 
     /// <summary>
-    /// A checkered tile floor: each tile an upward quad inset by the grout width, over a grout quad.
-    /// Tiles are counted from the minimum corner so neighbouring rooms line up.
+    /// A checkered tile floor, one quad per tile and nothing beneath (every layer drawn twice costs fill).
+    /// Tiles are counted from the minimum corner so neighbouring areas line up.
     /// </summary>
     public static MeshBuilder AddTiles(this MeshBuilder b, float x0, float z0, float x1, float z1, float y,
-        float tile, float grout, Color light, Color dark, Color groutColor)
+        float tile, Color light, Color dark)
     {
-        b.AddFloorQuad(x0, z0, x1, z1, y, groutColor);
         int nx = (int)MathF.Ceiling((x1 - x0) / tile - 1e-4f);
         int nz = (int)MathF.Ceiling((z1 - z0) / tile - 1e-4f);
         for (int i = 0; i < nx; i++)
         for (int j = 0; j < nz; j++)
         {
             float ax = x0 + i * tile, az = z0 + j * tile;
-            float bx = MathF.Min(ax + tile, x1), bz = MathF.Min(az + tile, z1);
-            var c = ((i + j) & 1) == 0 ? light : dark;
-            b.AddFloorQuad(ax + grout, az + grout, bx - grout, bz - grout, y + 0.002f, c);
+            b.AddFloorQuad(ax, az, MathF.Min(ax + tile, x1), MathF.Min(az + tile, z1), y, ((i + j) & 1) == 0 ? light : dark);
         }
         return b;
     }
