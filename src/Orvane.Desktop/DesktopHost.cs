@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Orvane.Platform;
+using Orvane.Desktop.Render3D;
 using Raylib_cs;
 using Tavren.Orvane;
 
@@ -38,12 +39,19 @@ public sealed class DesktopHost
 
         var engine = new Engine();
         GameBoot.Register(engine);
-        engine.Scenes.LoadNow(options.Scene == "game" ? GameBoot.GameScene : GameBoot.TitleScene);
-        var view = new PlaceholderView();
+        DemoScene.Register(engine);
+        engine.Scenes.LoadNow(options.Scene switch
+        {
+            "game" => GameBoot.GameScene,
+            "demo" => DemoScene.Index,
+            _ => GameBoot.TitleScene,
+        });
+        using var world = new WorldRenderer();
         engine.Draw = () =>
         {
             Raylib.BeginDrawing();
-            view.Draw(engine);
+            world.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // 2D overlay pass goes here
             Raylib.EndDrawing();
         };
 

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Orvane.Platform;
+
+namespace Orvane.Desktop.Render3D;
+
+/// <summary>The lighting of one frame as the shader wants it, gathered from the scene's lights and settings.</summary>
+sealed class FrameLighting
+{
+    public Vector3 Ambient;
+    public Vector3 SunDirection = new(0, -1, 0);
+    public Vector3 SunColor;
+    public int LampCount;
+    public readonly Vector4[] LampPositionRange = new Vector4[LitShader.MaxLamps];
+    public readonly Vector3[] LampColor = new Vector3[LitShader.MaxLamps];
+    public Vector3 ViewPosition;
+    /// <summary>Fog colour and density; density 0 when the fog is off.</summary>
+    public Vector4 Fog;
+
+    readonly List<(Light Light, float Distance)> lamps = new();
+
+    public void Gather(RenderWorld world, Vector3 viewPosition)
+    {
+        ViewPosition = viewPosition;
+        var a = world.AmbientColor;
+        Ambient = new Vector3(a.R, a.G, a.B);
+        Fog = world.FogEnabled ? new Vector4(world.FogColor.R, world.FogColor.G, world.FogColor.B, world.FogDensity) : Vector4.Zero;
+
+        // The brightest directional light is the sun; lamps nearest the view win the few slots.
+        Light? sun = null;
+        lamps.Clear();
+        foreach (var l in world.Lights)
+        {
+            if (!l.Lights) continue;
+            if (l.Type == LightType.Directional) { if (sun == null || l.Intensity > sun.Intensity) sun = l; }
+            else lamps.Add((l, Vector3.Distance(l.Transform.Position, viewPosition) - l.Range));
+        }
+        if (sun != null)
+        {
+            SunDirection = sun.Transform.Forward.Normalized();
+            SunColor = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
+        }
+        else SunColor = Vector3.Zero;
+
+        lamps.Sort((x, y) => x.Distance.CompareTo(y.Distance));
+        LampCount = Math.Min(lamps.Count, LitShader.MaxLamps);
+        for (int i = 0; i < LampCount; i++)
+        {
+            var l = lamps[i].Light;
+            var p = l.Transform.Position;
+            LampPositionRange[i] = new Vector4(p, MathF.Max(l.Range, 0.01f));
+            LampColor[i] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Orvane.Platform;
+
+namespace Orvane.Desktop.Render3D;
+
+/// <summary>The instances of one mesh with one material gathered for a frame, in raylib's matrix layout.</summary>
+sealed class RenderBatch
+{
+    public RenderBatch(GpuMesh gpu, Orvane.Platform.Material material) { Gpu = gpu; Material = material; }
+
+    public GpuMesh Gpu { get; set; }
+    public Orvane.Platform.Material Material { get; }
+    public Matrix4x4[] Transforms = new Matrix4x4[16];
+    public int Count;
+
+    public void Add(in Matrix4x4 raylibTransform)
+    {
+        if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+        Transforms[Count++] = raylibTransform;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Orvane.Platform;
+
+namespace Orvane.Desktop.Render3D;
+
+/// <summary>
+/// The one place where the left-handed world meets right-handed OpenGL: the view matrix mirrors Z, so
+/// every picture is the same as a left-handed camera's, and front faces arrive wound the other way round.
+/// </summary>
+readonly struct ViewMatrices
+{
+    /// <summary>World to left-handed view space (+Z into the screen), row vectors.</summary>
+    public readonly Matrix4x4 View;
+    /// <summary>World to OpenGL view space, row vectors.</summary>
+    public readonly Matrix4x4 GlView;
+    public readonly Matrix4x4 Projection;
+    /// <summary>
+    /// Projection that squeezes all depths into the front tenth of the depth range, in front of anything the
+    /// world pass drew farther than a hair beyond the near plane: a depth clear for the held pass, which
+    /// rlgl cannot do on its own without also clearing the colour.
+    /// </summary>
+    public readonly Matrix4x4 HeldProjection;
+    readonly float tanX, tanY, near, far;
+
+    public ViewMatrices(Camera camera, float aspect)
+    {
+        View = camera.ViewMatrix;
+        GlView = View * Matrix4x4.CreateScale(1, 1, -1);
+        near = camera.NearClipPlane;
+        far = MathF.Max(camera.FarClipPlane, near + 0.01f);
+        tanY = MathF.Tan(camera.View.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        tanX = tanY * aspect;
+        Projection = new Matrix4x4(
+            1f / tanX, 0, 0, 0,
+            0, 1f / tanY, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2f * far * near / (near - far), 0);
+        var squeeze = Matrix4x4.Identity;
+        squeeze.M33 = 0.1f;
+        squeeze.M43 = -0.9f;
+        HeldProjection = Projection * squeeze;
+    }
+
+    /// <summary>Whether a sphere may be seen; false only when it lies wholly outside the view.</summary>
+    public bool MayBeSeen(Vector3 center, float radius)
+    {
+        var p = Vector3.Transform(center, View);
+        if (p.Z < near - radius || p.Z > far + radius) return false;
+        // Side planes through the eye: |x| <= z tan, widened by the radius along each plane's normal.
+        float kx = MathF.Sqrt(1f + tanX * tanX), ky = MathF.Sqrt(1f + tanY * tanY);
+        if (MathF.Abs(p.X) - p.Z * tanX > radius * kx) return false;
+        if (MathF.Abs(p.Y) - p.Z * tanY > radius * ky) return false;
+        return true;
+    }
+
+    /// <summary>Raylib keeps column-vector matrices: the transpose of ours.</summary>
+    public static Matrix4x4 ToRaylib(in Matrix4x4 m) => Matrix4x4.Transpose(m);
+}

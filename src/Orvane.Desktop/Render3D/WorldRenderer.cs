@@ -1,0 +1,171 @@
+using System.Numerics;
+using Orvane.Platform;
+using Raylib_cs;
+
+namespace Orvane.Desktop.Render3D;
+
+/// <summary>
+/// Draws an engine's 3D world with raylib: renderers grouped by mesh and material and drawn instanced,
+/// opaque first, then translucent back to front, then world texts, then the held-object layer over a
+/// cleared depth range. Create it after the window is open.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    const int CullFaceFront = 0, CullFaceBack = 1;
+
+    readonly LitShader shader = new();
+    readonly FrameLighting lighting = new();
+    readonly WorldTextPass texts;
+    readonly Dictionary<(Orvane.Platform.Mesh, Orvane.Platform.Material, bool Held), RenderBatch> batches = new();
+    readonly List<RenderBatch> opaque = new();
+    readonly List<RenderBatch> heldOpaque = new();
+    readonly List<(MeshRenderer Renderer, GpuMesh Gpu, float Depth)> translucent = new();
+    readonly List<(MeshRenderer Renderer, GpuMesh Gpu, float Depth)> heldTranslucent = new();
+
+    public WorldRenderer()
+    {
+        texts = new WorldTextPass(this);
+        if (!shader.Valid) Log.Error("The lit shader did not compile; the world is drawn unlit.");
+    }
+
+    /// <summary>Lays out and draws world texts; the fallback uses raylib's built-in font.</summary>
+    public IWorldTextDrawer TextDrawer { get => texts.Drawer; set => texts.Drawer = value; }
+
+    /// <summary>Instanced draw calls made in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+    /// <summary>Objects drawn in the last frame.</summary>
+    public int ObjectsDrawn { get; private set; }
+
+    /// <summary>Clears the screen and draws the world seen by the main camera. Call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Engine engine, int width, int height)
+    {
+        DrawCalls = 0; ObjectsDrawn = 0;
+        Camera.ScreenSize = new Vector2(width, height);
+        var world = engine.FindModule<RenderWorld>();
+        var cam = world?.MainCamera;
+        if (world == null || cam == null)
+        {
+            var sky = world?.SkyColor ?? new Orvane.Platform.Color(0.1f, 0.1f, 0.12f);
+            Raylib.ClearBackground(ToRaylib(sky));
+            return;
+        }
+
+        texts.Prepare(world.Texts);
+        Raylib.ClearBackground(ToRaylib(cam.ClearColor ?? world.SkyColor));
+
+        var view = new ViewMatrices(cam, width / (float)Math.Max(height, 1));
+        lighting.Gather(world, cam.View.Position);
+        shader.SetFrame(lighting);
+        Gather(world, view);
+
+        Rlgl.DrawRenderBatchActive();
+        var saveProjection = Rlgl.GetMatrixProjection();
+        var saveModelview = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(view.Projection));
+        Rlgl.SetMatrixModelView(ViewMatrices.ToRaylib(view.GlView));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFaceFront); // the Z mirror turns our front faces round
+
+        foreach (var b in opaque) DrawBatch(b);
+        if (world.Texts.Count > 0) texts.Draw(world.Texts);
+        DrawTranslucent(translucent);
+
+        if (heldOpaque.Count > 0 || heldTranslucent.Count > 0)
+        {
+            Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(view.HeldProjection));
+            foreach (var b in heldOpaque) DrawBatch(b);
+            DrawTranslucent(heldTranslucent);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFaceBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(saveProjection);
+        Rlgl.SetMatrixModelView(saveModelview);
+    }
+
+    void Gather(RenderWorld world, in ViewMatrices view)
+    {
+        foreach (var b in opaque) b.Count = 0;
+        foreach (var b in heldOpaque) b.Count = 0;
+        opaque.Clear(); heldOpaque.Clear(); translucent.Clear(); heldTranslucent.Clear();
+        int heldLayer = world.HeldObjectLayer;
+
+        foreach (var r in world.Renderers)
+        {
+            var mesh = r.Mesh; var material = r.Material;
+            if (mesh == null || material == null) continue;
+            var gpu = GpuMesh.For(mesh, this);
+            if (gpu == null) continue;
+            var m = r.Transform.LocalToWorld;
+            var mb = mesh.Bounds;
+            var center = Vector3.Transform(mb.Center, m);
+            if (!view.MayBeSeen(center, mb.Extents.Length() * MaxScale(m))) continue;
+            bool held = r.GameObject.Layer == heldLayer;
+            if (material.IsTranslucent)
+            {
+                float depth = Vector3.Transform(center, view.View).Z;
+                (held ? heldTranslucent : translucent).Add((r, gpu, depth));
+                continue;
+            }
+            if (!batches.TryGetValue((mesh, material, held), out var batch))
+                batches[(mesh, material, held)] = batch = new RenderBatch(gpu, material);
+            batch.Gpu = gpu;
+            if (batch.Count == 0) (held ? heldOpaque : opaque).Add(batch);
+            batch.Add(ViewMatrices.ToRaylib(m));
+        }
+        translucent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        heldTranslucent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        if (batches.Count > 4 * (opaque.Count + heldOpaque.Count) + 256) PruneBatches();
+    }
+
+    static float MaxScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    void PruneBatches()
+    {
+        // Batches of meshes or materials no longer drawn would otherwise keep them alive.
+        foreach (var key in batches.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList()) batches.Remove(key);
+    }
+
+    void DrawBatch(RenderBatch b)
+    {
+        var mat = b.Material;
+        var c = mat.FinalColor;
+        var e = mat.EmissionEnabled ? mat.EmissionColor : Orvane.Platform.Color.Black;
+        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), new Vector3(e.R, e.G, e.B), instancedVariant: true);
+        Raylib.DrawMeshInstanced(b.Gpu.Mesh, shader.Material, b.Transforms, b.Count);
+        DrawCalls++;
+        ObjectsDrawn += b.Count;
+    }
+
+    void DrawTranslucent(List<(MeshRenderer Renderer, GpuMesh Gpu, float Depth)> list)
+    {
+        if (list.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        // Runs of the same mesh and material in depth order still go in one call.
+        int i = 0;
+        while (i < list.Count)
+        {
+            var r = list[i].Renderer;
+            var run = new RenderBatch(list[i].Gpu, r.Material!);
+            int j = i;
+            while (j < list.Count && list[j].Renderer.Mesh == r.Mesh && list[j].Renderer.Material == r.Material)
+                run.Add(ViewMatrices.ToRaylib(list[j++].Renderer.Transform.LocalToWorld));
+            DrawBatch(run);
+            i = j;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    static Raylib_cs.Color ToRaylib(Orvane.Platform.Color c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    public void Dispose() => shader.Dispose();
+}

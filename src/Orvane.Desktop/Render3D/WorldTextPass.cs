@@ -1,0 +1,93 @@
+using System.Numerics;
+using Orvane.Platform;
+using Raylib_cs;
+
+namespace Orvane.Desktop.Render3D;
+
+/// <summary>Draws world texts: each into a texture when it changes, then as a quad in the world.</summary>
+sealed class WorldTextPass
+{
+    /// <summary>Texture pixels per line of text.</summary>
+    const float LinePixels = 64f;
+    const int MaxTexture = 2048;
+
+    sealed class Cached
+    {
+        public RenderTexture2D Target;
+        public int Version = -1;
+        public object? Context;
+        public Vector2 WorldSize;
+    }
+
+    readonly object context;
+
+    public WorldTextPass(object context) { this.context = context; }
+
+    public IWorldTextDrawer Drawer { get; set; } = new FallbackWorldTextDrawer();
+
+    /// <summary>Redraws changed texts into their textures; runs before the 3D matrices are set up.</summary>
+    public void Prepare(List<WorldText> texts)
+    {
+        foreach (var t in texts)
+        {
+            if (t.BackendHandle is Cached c && c.Context == context && c.Version == t.Version) continue;
+            Render(t);
+        }
+    }
+
+    void Render(WorldText t)
+    {
+        var old = t.BackendHandle as Cached;
+        if (old != null && old.Context == context && old.Target.Id != 0) Raylib.UnloadRenderTexture(old.Target);
+        var c = new Cached { Version = t.Version, Context = context };
+        t.BackendHandle = c;
+        if (string.IsNullOrEmpty(t.Text) || t.FontSize <= 0f) return;
+
+        float pixelsPerUnit = LinePixels / t.FontSize;
+        float maxWidth = t.MaxWidth > 0 ? t.MaxWidth * pixelsPerUnit : 0f;
+        var size = Drawer.Measure(t.Text, LinePixels, maxWidth);
+        if (maxWidth > 0) size.X = MathF.Max(size.X, maxWidth);
+        int w = Math.Clamp((int)MathF.Ceiling(size.X), 1, MaxTexture);
+        int h = Math.Clamp((int)MathF.Ceiling(size.Y), 1, MaxTexture);
+        c.Target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(c.Target.Texture, TextureFilter.Bilinear);
+        c.WorldSize = new Vector2(w, h) / pixelsPerUnit;
+        Raylib.BeginTextureMode(c.Target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Drawer.Draw(t.Text, LinePixels, maxWidth, t.Color, t.Alignment, new Vector2(w, h));
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws every text as a quad in its object's XY plane, centred on it; the 3D matrices must be set.</summary>
+    public void Draw(List<WorldText> texts)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var t in texts)
+        {
+            if (t.BackendHandle is not Cached c || c.Target.Id == 0) continue;
+            var m = t.Transform.LocalToWorld;
+            float hx = c.WorldSize.X * 0.5f, hy = c.WorldSize.Y * 0.5f;
+            Rlgl.SetTexture(c.Target.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            // The render texture is stored bottom-up, so the top of the text has v = 1.
+            Corner(m, -hx, -hy, 0, 0);
+            Corner(m, hx, -hy, 1, 0);
+            Corner(m, hx, hy, 1, 1);
+            Corner(m, -hx, hy, 0, 1);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Corner(in Matrix4x4 m, float x, float y, float u, float v)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0), m);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}
