@@ -1,0 +1,3 @@
+namespace Orvane.Platform;
+
+public enum TextAlign { Left, Center, Right }

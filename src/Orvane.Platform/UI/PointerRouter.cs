@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace Orvane.Platform;
+
+/// <summary>
+/// Turns the frame's pointer presses, releases and movement into UI events. Down goes to the topmost
+/// element that takes the pointer (to the nearest object at or above it with a handler, every handler on
+/// that object); up goes where down went; click when the release lands on the same click handler; drag
+/// after the pointer moved past a threshold (a drag taken by another object, such as a scroll list, cancels
+/// the click); enter and exit as the pointer moves over elements.
+/// </summary>
+internal sealed class PointerRouter
+{
+    const float DragThreshold = 10f;
+    readonly UiModule ui;
+    readonly PointerEventData data = new();
+    readonly List<Component> hovered = new();
+    GameObject? pressObj, clickObj, dragObj;
+    bool pressed, dragging, eligibleForClick, useThreshold, lastPressOnUi;
+    Vector2 lastPos;
+
+    public PointerRouter(UiModule ui) { this.ui = ui; }
+
+    public void Frame(InputModule input)
+    {
+        foreach (var change in input.PointerChanges)
+        {
+            Move(change.Position);
+            if (change.Kind == PointerEventKind.Down) Press(change.Position);
+            else Release(change.Position);
+            ui.Rebuild();
+        }
+        Move(input.PointerPosition);
+        if (input.Wheel != 0f && ui.HitTestBuilt(input.PointerPosition) is { } over)
+        {
+            data.Position = input.PointerPosition;
+            data.Wheel = input.Wheel;
+            Send<IScrollHandler>(Find<IScrollHandler>(over), h => h.OnScroll(data));
+            data.Wheel = 0f;
+        }
+        bool owned = pressed || input.PointerChanges.Count > 0
+            ? lastPressOnUi
+            : ui.HitTestBuilt(input.PointerPosition) != null;
+        ui.IsPointerOverUi = owned;
+        input.PointerOverUi = owned;
+    }
+
+    void Press(Vector2 pos)
+    {
+        var hit = ui.HitTestBuilt(pos);
+        pressed = true;
+        dragging = false;
+        lastPressOnUi = hit != null;
+        lastPos = pos;
+        data.Position = pos;
+        data.PressPosition = pos;
+        data.Delta = Vector2.Zero;
+        data.Dragging = false;
+        data.PressTarget = hit;
+        data.UseDragThreshold = true;
+        pressObj = Find<IPointerDownHandler>(hit) ?? Find<IPointerClickHandler>(hit);
+        Send<IPointerDownHandler>(pressObj, h => h.OnPointerDown(data));
+        clickObj = Find<IPointerClickHandler>(hit);
+        eligibleForClick = clickObj != null;
+        dragObj = Find<IDragHandler>(hit);
+        useThreshold = data.UseDragThreshold;
+    }
+
+    void Release(Vector2 pos)
+    {
+        if (!pressed) return;
+        data.Position = pos;
+        Send<IPointerUpHandler>(pressObj, h => h.OnPointerUp(data));
+        if (eligibleForClick && clickObj != null && clickObj.Exists && Find<IPointerClickHandler>(ui.HitTestBuilt(pos)) == clickObj)
+            Send<IPointerClickHandler>(clickObj, h => h.OnPointerClick(data));
+        if (dragging) Send<IEndDragHandler>(dragObj, h => h.OnEndDrag(data));
+        pressed = dragging = eligibleForClick = false;
+        pressObj = clickObj = dragObj = null;
+        data.Dragging = false;
+    }
+
+    void Move(Vector2 pos)
+    {
+        UpdateHover(pos);
+        if (!pressed || dragObj == null) { lastPos = pos; return; }
+        data.Position = pos;
+        data.Delta = pos - lastPos;
+        if (!dragging && (!useThreshold || Vector2.Distance(pos, data.PressPosition) >= DragThreshold))
+        {
+            dragging = true;
+            data.Dragging = true;
+            Send<IBeginDragHandler>(dragObj, h => h.OnBeginDrag(data));
+            if (pressObj != null && pressObj != dragObj)
+            {
+                // The drag belongs to something else (a scroll list under a button): the press ends without a click.
+                Send<IPointerUpHandler>(pressObj, h => h.OnPointerUp(data));
+                pressObj = null;
+                eligibleForClick = false;
+            }
+        }
+        if (dragging && data.Delta != Vector2.Zero) Send<IDragHandler>(dragObj, h => h.OnDrag(data));
+        lastPos = pos;
+    }
+
+    void UpdateHover(Vector2 pos)
+    {
+        var now = new List<Component>();
+        for (var t = ui.HitTestBuilt(pos)?.Transform; t != null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if ((c is IPointerEnterHandler || c is IPointerExitHandler) && Live(c)) now.Add(c);
+        data.Position = pos;
+        foreach (var c in hovered.ToArray())
+            if (!now.Contains(c) && Live(c) && c is IPointerExitHandler h) Call(c, () => h.OnPointerExit(data));
+        foreach (var c in now)
+            if (!hovered.Contains(c) && c is IPointerEnterHandler h) Call(c, () => h.OnPointerEnter(data));
+        hovered.Clear();
+        hovered.AddRange(now);
+    }
+
+    public void Forget(GameObject go)
+    {
+        if (pressObj == go) pressObj = null;
+        if (clickObj == go) { clickObj = null; eligibleForClick = false; }
+        if (dragObj == go) { dragObj = null; dragging = false; }
+        hovered.RemoveAll(c => !c.Exists || c.GameObject == go);
+    }
+
+    static bool Live(Component c) => c.Exists && (c is not Behaviour b || b.IsActiveAndEnabled);
+
+    /// <summary>The nearest object at or above the hit with a live handler of the kind.</summary>
+    static GameObject? Find<T>(GameObject? hit) where T : class
+    {
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (c is T && Live(c)) return t.GameObject;
+        return null;
+    }
+
+    static void Send<T>(GameObject? go, Action<T> call) where T : class
+    {
+        if (go == null || !go.Exists) return;
+        foreach (var c in go.Components.ToArray())
+            if (c is T h && Live(c)) Call(c, () => call(h));
+    }
+
+    static void Call(Component c, Action a)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name} pointer handler on '{c.Name}'"); }
+    }
+}

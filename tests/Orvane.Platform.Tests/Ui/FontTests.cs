@@ -1,0 +1,75 @@
+namespace Orvane.Platform.Tests;
+
+/// <summary>Fonts come from the machine; without one these tests are skipped with the reason.</summary>
+public sealed class FontTests
+{
+
+    [FontFact(needsCjk: true)]
+    public void LatinFirstThenCjkFallbackPerCharacter()
+    {
+        var fonts = Fonts.Default;
+        var (latinFace, g1) = fonts.Resolve('A', false);
+        Assert.NotEqual(0, g1);
+        Assert.Same(fonts.Regular[0], latinFace);
+        var (cjkFace, g2) = fonts.Resolve('资', false);
+        Assert.NotEqual(0, g2);
+        if (!fonts.Regular[0].HasGlyph('资')) Assert.NotSame(latinFace, cjkFace);
+    }
+
+    [FontFact(needsCjk: true)]
+    public void GlyphsAreRasterizedOnDemandIntoTheAtlas()
+    {
+        var fonts = Fonts.Default;
+        var atlas = new GlyphAtlas(64, 256); // small, to make it grow
+        var settings = new TextLayoutSettings(24, 1f);
+        var first = TextLayout.Build(RichText.Parse("店名 Oden", 24), settings, fonts, atlas);
+        Assert.Equal(6, first.Glyphs.Count); // spaces draw nothing
+        int version = atlas.Version, count = atlas.GlyphCount;
+        var dirty = atlas.TakeDirtyRegion();
+        Assert.True(dirty.Width > 0 && dirty.Height > 0);
+        Assert.Contains(atlas.Pixels, b => b > 128);
+
+        // The same text again adds nothing; a typed name with new characters adds just those.
+        TextLayout.Build(RichText.Parse("店名 Oden", 24), settings, fonts, atlas);
+        Assert.Equal(version, atlas.Version);
+        Assert.Equal(default, atlas.TakeDirtyRegion());
+        TextLayout.Build(RichText.Parse("小王的关东煮", 24), settings, fonts, atlas);
+        Assert.Equal(count + 6, atlas.GlyphCount);
+        Assert.True(atlas.Version > version);
+
+        // Filling past the limit starts the atlas over instead of dropping glyphs.
+        int generation = atlas.Generation;
+        for (int size = 30; size < 200 && atlas.Generation == generation; size += 10)
+            TextLayout.Build(RichText.Parse("关东煮", size), new TextLayoutSettings(size, 1f), fonts, atlas);
+        Assert.True(atlas.Generation > generation);
+        Assert.Equal(256, atlas.Width);
+    }
+
+    [FontFact(needsCjk: true)]
+    public void LayoutWrapsAlignsAndUsesMonospace()
+    {
+        var fonts = Fonts.Default;
+        var atlas = new GlyphAtlas();
+        var one = TextLayout.Build(RichText.Parse("aaaa bbbb", 20), new TextLayoutSettings(20, 1f), fonts, atlas);
+        Assert.Equal(1, one.LineCount);
+        var wrapped = TextLayout.Build(RichText.Parse("aaaa bbbb", 20), new TextLayoutSettings(20, 1f, one.Size.X * 0.7f), fonts, atlas);
+        Assert.Equal(2, wrapped.LineCount);
+        Assert.Equal(one.Size.Y * 2, wrapped.Size.Y, 2);
+        Assert.Equal(wrapped.Glyphs[0].Quad.X, wrapped.Glyphs[4].Quad.X, 2); // the second line starts at the left again
+
+        var right = TextLayout.Build(RichText.Parse("<align=right>a", 20), new TextLayoutSettings(20, 1f, 500), fonts, atlas);
+        Assert.InRange(right.Glyphs[0].Quad.XMax, 480, 500.01f);
+
+        var mono = TextLayout.Build(RichText.Parse("<mspace=1em>1111", 20), new TextLayoutSettings(20, 1f), fonts, atlas);
+        Assert.Equal(80f, mono.Size.X, 2);
+
+        var under = TextLayout.Build(RichText.Parse("<u>ab</u>c", 20), new TextLayoutSettings(20, 1f), fonts, atlas);
+        Assert.Single(under.Lines);
+        Assert.True(under.Lines[0].Quad.Width < under.Size.X);
+
+        // Chinese wraps between characters, but never puts a closing mark first on a line.
+        var cjk = TextLayout.Build(RichText.Parse("你需要靠近你的出租车！", 20), new TextLayoutSettings(20, 1f, 20 * 10.5f), fonts, atlas);
+        Assert.Equal(2, cjk.LineCount);
+        Assert.Equal(2, cjk.Glyphs.Count(g => g.Quad.Y > cjk.Glyphs[0].Quad.Y + 10));
+    }
+}

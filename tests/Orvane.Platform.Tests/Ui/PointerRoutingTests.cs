@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace Orvane.Platform.Tests;
+
+[Collection("Engine")]
+public sealed class PointerRoutingTests
+{
+    sealed class Probe : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler
+    {
+        public readonly List<string> Events = new();
+        public void OnPointerDown(PointerEventData e) => Events.Add("down");
+        public void OnPointerUp(PointerEventData e) => Events.Add("up");
+        public void OnPointerClick(PointerEventData e) => Events.Add("click");
+        public void OnPointerExit(PointerEventData e) => Events.Add("exit");
+    }
+
+    [Fact]
+    public void TopmostInputTakingElementGetsThePressAndTheWorldGetsTheRest()
+    {
+        using var ui = new UiWorld();
+        var below = ui.Box("Below", null, 0, 0, 400, 400).GameObject.AddComponent<Probe>();
+        var above = ui.Box("Above", null, 100, 100, 100, 100).GameObject.AddComponent<Probe>();
+        // A label on top that does not take input lets the press through to the element beneath it.
+        var label = UiRect.Create("Label", ui.Root).Place(Vector2.Zero, Vector2.Zero, new Vector2(100, 100), new Vector2(100, 100));
+        label.GameObject.AddComponent<UiText>().Text = "x";
+
+        ui.Tap(new Vector2(150, 150));
+        Assert.Equal(new[] { "down", "up", "click" }, above.Events);
+        Assert.Empty(below.Events);
+        Assert.True(Input.PointerOverUi);
+
+        ui.Tap(new Vector2(50, 50));
+        Assert.Equal(new[] { "down", "up", "click" }, below.Events);
+
+        ui.Tap(new Vector2(1000, 800));
+        Assert.True(Input.PointerDown);
+        Assert.False(Input.PointerOverUi);
+        Assert.False(ui.Ui.IsPointerOverUi);
+    }
+
+    [Theory]
+    [InlineData("raycast off")]
+    [InlineData("group passes through")]
+    [InlineData("hidden")]
+    public void ElementsThatDoNotTakeInputLetThePressThrough(string how)
+    {
+        using var ui = new UiWorld();
+        var below = ui.Box("Below", null, 0, 0, 400, 400).GameObject.AddComponent<Probe>();
+        var fader = ui.Box("Fader", null, 0, 0, 1920, 1080);
+        fader.GameObject.AddComponent<Probe>();
+        switch (how)
+        {
+            case "raycast off": fader.RaycastTarget = false; break;
+            case "group passes through": fader.GameObject.AddComponent<UiGroup>().BlocksRaycasts = false; break;
+            case "hidden": fader.GameObject.SetActive(false); break;
+        }
+        ui.Tap(new Vector2(10, 10));
+        Assert.Contains("click", below.Events);
+    }
+
+    [Fact]
+    public void FullScreenImageBlocksEverythingBeneath()
+    {
+        using var ui = new UiWorld();
+        var button = ui.Box("Button", null, 0, 0, 400, 400).GameObject.AddComponent<UiButton>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Box("Fader", null, 0, 0, 1920, 1080).Color = Color.Clear; // invisible but still takes the pointer
+        ui.Tap(new Vector2(10, 10));
+        Assert.Equal(0, clicks);
+        Assert.True(Input.PointerOverUi);
+    }
+
+    [Fact]
+    public void ReleaseOutsideGivesUpAndExitButNoClick()
+    {
+        using var ui = new UiWorld();
+        var probe = ui.Box("B", null, 0, 0, 100, 100).GameObject.AddComponent<Probe>();
+        ui.Press(new Vector2(50, 50));
+        ui.Move(new Vector2(500, 500));
+        Assert.True(Input.PointerOverUi); // the press began on the UI, so the drag is not the game's
+        ui.Release(new Vector2(500, 500));
+        Assert.Equal(new[] { "down", "exit", "up" }, probe.Events);
+    }
+
+    [Fact]
+    public void ButtonClickListenersInteractableAndTint()
+    {
+        using var ui = new UiWorld();
+        var img = ui.Box("B", null, 0, 0, 100, 100);
+        var button = img.GameObject.AddComponent<UiButton>();
+        var calls = new List<string>();
+        button.OnClick.AddListener(() => calls.Add("a"));
+        button.OnClick.AddListener(() => throw new InvalidOperationException("listener fault"));
+        button.OnClick.AddListener(() => calls.Add("b"));
+        ui.Press(new Vector2(10, 10));
+        Assert.Equal(button.PressedTint, img.Tint);
+        ui.Release(new Vector2(10, 10));
+        Assert.Equal(new[] { "a", "b" }, calls); // a failing listener does not stop the others
+        Assert.Equal(Color.White, img.Tint);
+
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(() => calls.Add("c"));
+        ui.Tap(new Vector2(10, 10));
+        Assert.Equal(new[] { "a", "b", "c" }, calls);
+
+        button.Interactable = false;
+        ui.Tap(new Vector2(10, 10));
+        Assert.Equal(3, calls.Count);
+        Assert.Equal(button.DisabledTint, img.Tint);
+
+        button.Interactable = true;
+        img.GameObject.AddComponent<UiGroup>().Interactable = false;
+        ui.Tap(new Vector2(10, 10));
+        Assert.Equal(3, calls.Count);
+    }
+
+    [Fact]
+    public void DraggingAScrollListFromAButtonScrollsInsteadOfClicking()
+    {
+        using var ui = new UiWorld();
+        var view = ui.Box("View", null, 0, 0, 500, 300);
+        var list = view.GameObject.AddComponent<UiScrollList>();
+        var clicks = 0;
+        for (int i = 0; i < 6; i++)
+        {
+            var r = UiRect.Create($"Row{i}", list.Content);
+            r.SizeDelta = new Vector2(0, 100);
+            r.GameObject.AddComponent<UiImage>();
+            r.GameObject.AddComponent<UiButton>().OnClick.AddListener(() => clicks++);
+        }
+        ui.Step();
+        ui.Press(new Vector2(100, 250));
+        ui.Move(new Vector2(100, 150));
+        ui.Release(new Vector2(100, 150));
+        Assert.Equal(0, clicks);
+        Assert.Equal(100f, list.ScrollPosition, 3);
+
+        ui.Tap(new Vector2(100, 100));
+        Assert.Equal(1, clicks);
+
+        // Rows scrolled out of the viewport are clipped: a tap below it reaches nothing.
+        Assert.Null(ui.Ui.HitTest(new Vector2(100, 350)));
+    }
+}

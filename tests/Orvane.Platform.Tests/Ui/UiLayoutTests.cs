@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Orvane.Platform.Tests;
+
+[Collection("Engine")]
+public sealed class UiLayoutTests
+{
+    [Theory]
+    // screen, match → scale factor
+    [InlineData(1920, 1080, 0.5f, 1f)]
+    [InlineData(1280, 720, 0.5f, 2f / 3f)]
+    [InlineData(1280, 1080, 0f, 2f / 3f)]
+    [InlineData(1280, 1080, 1f, 1f)]
+    [InlineData(960, 1080, 0.5f, 0.70710678f)] // logarithmic blend of 0.5 and 1
+    public void CanvasScalesFromTheReferenceResolution(float w, float h, float match, float expected)
+    {
+        using var ui = new UiWorld(w, h);
+        ui.Canvas.MatchWidthOrHeight = match;
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(new Rect(0, 0, w, h), ui.Root.ScreenRect);
+    }
+
+    public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Placements => new()
+    {
+        // anchorMin, anchorMax, pivot, anchored position, size delta → rect in the 1000×500 parent at (100, 50)
+        { new(0, 0), new(0, 0), new(0, 0), new(10, 20), new(200, 100), new Rect(110, 70, 200, 100) },
+        { new(1, 1), new(1, 1), new(1, 1), new(-10, -20), new(200, 100), new Rect(890, 430, 200, 100) },
+        { new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(200, 100), new Rect(500, 250, 200, 100) },
+        { new(0, 0), new(1, 1), new(0.5f, 0.5f), new(0, 0), new(-40, -20), new Rect(120, 60, 960, 480) },
+        { new(0, 1), new(1, 1), new(0.5f, 1), new(0, 0), new(0, 80), new Rect(100, 470, 1000, 80) },
+        { new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(30, 10), new(100, 40), new Rect(580, 60, 100, 40) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void AnchorsPivotAndSizePlaceTheRectangle(Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 delta, Rect expected)
+    {
+        using var ui = new UiWorld();
+        var parent = ui.Box("Parent", null, 100, 50, 1000, 500).Rect;
+        var r = UiRect.Create("Child", parent);
+        r.AnchorMin = aMin; r.AnchorMax = aMax; r.Pivot = pivot; r.AnchoredPosition = pos; r.SizeDelta = delta;
+        AssertRect(expected, r.ScreenRect);
+    }
+
+    [Fact]
+    public void CanvasScaleAndElementScaleReachScreenPixels()
+    {
+        using var ui = new UiWorld(960, 540); // half size
+        var panel = ui.Box("Panel", null, 100, 100, 400, 200).Rect;
+        AssertRect(new Rect(50, 50, 200, 100), panel.ScreenRect);
+
+        // A scale of 2 about a centred pivot grows the panel and its children around its centre.
+        panel.Pivot = new Vector2(0.5f);
+        panel.AnchoredPosition = new Vector2(300, 200);
+        panel.Transform.LocalScale = new Vector3(2, 2, 1);
+        AssertRect(new Rect(-50, 0, 400, 200), panel.ScreenRect);
+        var child = ui.Box("Child", panel, 0, 0, 100, 50).Rect;
+        AssertRect(new Rect(-50, 0, 100, 50), child.ScreenRect);
+        Assert.Equal(new Vector2(1f), child.PixelScale);
+    }
+
+    [Fact]
+    public void ScreenPositionAndContainsRoundTrip()
+    {
+        using var ui = new UiWorld(1280, 720);
+        var parent = ui.Box("Parent", null, 200, 100, 800, 600).Rect;
+        var marker = UiRect.Create("Marker", parent).Place(new Vector2(1, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(60, 30));
+        marker.SetScreenPosition(new Vector2(400, 300));
+        var r = marker.ScreenRect;
+        Assert.Equal(400f, r.Center.X, 3);
+        Assert.Equal(300f, r.YMax, 3);
+        Assert.True(UiRect.RectangleContainsScreenPoint(marker, new Vector2(400, 290)));
+        Assert.False(marker.ContainsScreenPoint(new Vector2(400, 301)));
+    }
+
+    [Fact]
+    public void ScrollListArrangesRowsAndGridAndClampsScrolling()
+    {
+        using var ui = new UiWorld();
+        var view = ui.Box("View", null, 0, 0, 500, 300);
+        var list = view.GameObject.AddComponent<UiScrollList>();
+        list.Padding = 10; list.Spacing = new Vector2(10, 10);
+        for (int i = 0; i < 5; i++) UiRect.Create($"Row{i}", list.Content).SizeDelta = new Vector2(0, 100);
+        ui.Step();
+        Assert.Equal(10 + 5 * 100 + 4 * 10 + 10, list.ContentHeight);
+        AssertRect(new Rect(10, 120, 480, 100), list.Content.Transform.GetChild(1).GameObject.GetComponent<UiRect>()!.ScreenRect);
+        list.ScrollPosition = 1000;
+        ui.Step();
+        Assert.Equal(list.ContentHeight - 300, list.ScrollPosition);
+
+        list.Layout = ScrollLayout.Grid;
+        list.CellSize = new Vector2(150, 100);
+        list.ScrollPosition = 0;
+        ui.Step();
+        // Three 150-wide columns fit in 500 with padding 10 and spacing 10, centred: x0 = (500 - 470) / 2.
+        AssertRect(new Rect(15 + 160, 10, 150, 100), list.Content.Transform.GetChild(1).GameObject.GetComponent<UiRect>()!.ScreenRect);
+        AssertRect(new Rect(15, 120, 150, 100), list.Content.Transform.GetChild(3).GameObject.GetComponent<UiRect>()!.ScreenRect);
+        Assert.Equal(10 + 2 * 100 + 10 + 10, list.ContentHeight);
+    }
+
+    internal static void AssertRect(Rect expected, Rect actual)
+    {
+        Assert.Equal(expected.X, actual.X, 3);
+        Assert.Equal(expected.Y, actual.Y, 3);
+        Assert.Equal(expected.Width, actual.Width, 3);
+        Assert.Equal(expected.Height, actual.Height, 3);
+    }
+}
