@@ -1,0 +1,67 @@
+using System.Numerics;
+using Orvane.Platform;
+
+namespace Tavren.Orvane;
+
+/// <summary>
+/// What the store world builder made: the references the clock, the HUD and the store manager
+/// wire themselves to. A plain holder; it owns no behaviour.
+/// </summary>
+public sealed class StoreWorld
+{
+    /// <summary>Root of every object of the world (street, building, fixtures, player).</summary>
+    public GameObject Root { get; set; } = null!;
+
+    /// <summary>The lamp group: shown at night, hidden by day (the clock's lights object).</summary>
+    public GameObject LampGroup { get; set; } = null!;
+
+    /// <summary>Materials whose emission the clock switches between day and night.</summary>
+    public List<Material> EmissiveMaterials { get; } = new();
+
+    /// <summary>The scene's main light, whose intensity follows the hour.</summary>
+    public Light? MainLight { get; set; }
+
+    /// <summary>Night window of the clock, as hours and minutes (start inclusive, end exclusive).</summary>
+    public int NightStartHour { get; set; } = 19;
+    public int NightStartMinute { get; set; }
+    public int NightEndHour { get; set; } = 6;
+    public int NightEndMinute { get; set; }
+
+    /// <summary>The player's object and its controller.</summary>
+    public GameObject Player { get; set; } = null!;
+    public PlayerController PlayerController { get; set; } = null!;
+
+    /// <summary>The two leaves of the entrance door.</summary>
+    public EntranceDoor LeftDoor { get; set; } = null!;
+    public EntranceDoor RightDoor { get; set; } = null!;
+
+    /// <summary>The open/closed sign at the entrance.</summary>
+    public StoreSign Sign { get; set; } = null!;
+
+    /// <summary>The store-name board on the roof.</summary>
+    public GameObject NameSign { get; set; } = null!;
+
+    /// <summary>Where deliveries appear.</summary>
+    public Transform DeliveryPoint { get; set; } = null!;
+
+    /// <summary>Where the checkout counter stands (its model comes with the counter).</summary>
+    public Transform CounterPlace { get; set; } = null!;
+
+    /// <summary>The ordering computer's desk; the computer itself stands on its top.</summary>
+    public GameObject ComputerDesk { get; set; } = null!;
+
+    /// <summary>The trash can.</summary>
+    public GameObject TrashCan { get; set; } = null!;
+
+    /// <summary>The store's interior: display units inside it are registered, customers inside it have entered.</summary>
+    public Bounds StoreBounds { get; set; }
+
+    /// <summary>Where customers appear and where leaving customers walk to.</summary>
+    public List<Transform> SpawnPoints { get; } = new();
+
+    /// <summary>Expansion roots in purchase order, authored in the not-bought state.</summary>
+    public List<GameObject> Expansions { get; } = new();
+
+    /// <summary>Where the player stands when the scene starts.</summary>
+    public Vector3 PlayerStart { get; set; }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Orvane.Platform;
+
+namespace Tavren.Orvane;
+
+/// <summary>
+/// Builds the oden shop, its street and the player into the scene being built, and returns the references
+/// the clock, the HUD and the store manager need.
+/// </summary>
+public static class StoreWorldBuilder
+{
+    public static StoreWorld Build(Scene scene)
+    {
+        _ = scene; // objects go into the scene being built
+        var mats = new WorldMaterials();
+        var world = new StoreWorld
+        {
+            Root = new GameObject("StoreWorld"),
+            StoreBounds = StoreWorldLayout.StoreBounds,
+            PlayerStart = StoreWorldLayout.PlayerStart,
+        };
+        world.LampGroup = StoreWorldKit.Node(world.Root.Transform, "Lamps", Vector3.Zero);
+        world.EmissiveMaterials.AddRange(mats.Emissive());
+
+        var sun = StoreWorldKit.Node(world.Root.Transform, "MainLight", new Vector3(0, 20, 0), VectorMath.Euler(50, -30, 0));
+        world.MainLight = StoreWorldLights.AddMain(sun, new Color(1f, 0.96f, 0.88f), 1f);
+
+        StreetBuilder.Build(world, mats);
+        StoreWorldShell.Build(world.Root.Transform, mats);
+        StoreWorldFixtures.Build(world, mats);
+        StoreWorldExpansions.Build(world, mats);
+        StoreWorldPlayer.Build(world);
+        // The lamp group starts as by day; the clock shows it at night.
+        world.LampGroup.SetActive(false);
+        return world;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Orvane.Platform;
+
+namespace Tavren.Orvane;
+
+/// <summary>The player's body, view pivot with the main camera, and the point where a carried box sits.</summary>
+static class StoreWorldPlayer
+{
+    public const float EyeHeight = 1.6f;
+
+    public static void Build(StoreWorld world)
+    {
+        var player = new GameObject("Player") { Layer = StoreLayers.Player, Tag = "Player" };
+        player.Transform.SetParent(world.Root.Transform, false);
+        player.Transform.Position = world.PlayerStart;
+        StoreWorldPhysics.AddCharacter(player);
+
+        var view = StoreWorldKit.Node(player.Transform, "PlayerCamera", new Vector3(0, EyeHeight, 0));
+        view.Tag = "MainCamera";
+        StoreWorldLights.AddCamera(view);
+        var hold = StoreWorldKit.Node(view.Transform, "HoldPoint", new Vector3(0, -0.45f, 0.8f));
+
+        var controller = player.AddComponent<PlayerController>();
+        controller.playerCamera = view.Transform;
+        controller.holdPoint = hold.Transform;
+        world.Player = player;
+        world.PlayerController = controller;
+    }
+}

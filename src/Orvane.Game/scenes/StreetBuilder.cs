@@ -1,0 +1,129 @@
+using System.Numerics;
+using Orvane.Platform;
+using static Tavren.Orvane.StoreWorldLayout;
+using P = Tavren.Orvane.WorldPalette;
+
+namespace Tavren.Orvane;
+
+/// <summary>The street in front of the shop: sidewalks, two lanes, lamps, benches and the houses around.</summary>
+static class StreetBuilder
+{
+    /// <summary>Centre lines of the two lanes (near lane first), for the traffic that drives them.</summary>
+    public static readonly float[] LaneZ = [(RoadMinZ + RoadMaxZ) / 2 + 1.75f, (RoadMinZ + RoadMaxZ) / 2 - 1.75f];
+
+    static readonly float[] LampX = [-12f, 16f];
+
+    public static void Build(StoreWorld world, WorldMaterials mats)
+    {
+        var street = new GameObject("Street") { Layer = StoreLayers.Ground };
+        street.Transform.SetParent(world.Root.Transform, false);
+        BuildGround(street, mats);
+        BuildFurniture(street.Transform, world, mats);
+        BuildHouses(street.Transform, mats);
+        BuildBoundary(street.Transform);
+        foreach (var p in SpawnPoints)
+        {
+            // Customers arrive facing along the sidewalk towards the shop.
+            var rot = VectorMath.Euler(0, p.X < 0 ? 90f : -90f, 0);
+            world.SpawnPoints.Add(StoreWorldKit.Node(street.Transform, "SpawnPoint", p, rot).Transform);
+        }
+    }
+
+    static void BuildGround(GameObject street, WorldMaterials mats)
+    {
+        var b = new MeshBuilder();
+        // Grass under everything, a little below the road.
+        b.AddFloorQuad(StreetMinX - 30, -60, StreetMaxX + 30, 60, RoadY - 0.02f, P.Grass);
+        // Near sidewalk from the curb up to the shop, and round the building's sides.
+        b.AddTiles(StreetMinX, SidewalkMinZ, StreetMaxX, OuterMinZ, 0f, 1.0f, 0.02f, P.Paving, P.PavingDark, P.Curb);
+        b.AddTiles(OuterMinX - 2f, OuterMinZ, OuterMinX, OuterMaxZ, 0f, 1.0f, 0.02f, P.Paving, P.PavingDark, P.Curb);
+        b.AddTiles(OuterMaxX, OuterMinZ, OuterMaxX + 2f, OuterMaxZ, 0f, 1.0f, 0.02f, P.Paving, P.PavingDark, P.Curb);
+        b.AddTiles(StreetMinX, RoadMinZ - 3f, StreetMaxX, RoadMinZ, 0f, 1.0f, 0.02f, P.Paving, P.PavingDark, P.Curb);
+        // Curb faces down to the road.
+        b.AddBoxMinMax(new Vector3(StreetMinX, RoadY, SidewalkMinZ), new Vector3(StreetMaxX, 0.005f, SidewalkMinZ + 0.2f), P.Curb);
+        b.AddBoxMinMax(new Vector3(StreetMinX, RoadY, RoadMinZ - 0.2f), new Vector3(StreetMaxX, 0.005f, RoadMinZ), P.Curb);
+        // Road with edge lines and a dashed centre line.
+        b.AddFloorQuad(StreetMinX, RoadMinZ, StreetMaxX, RoadMaxZ, RoadY, P.Asphalt);
+        float mid = (RoadMinZ + RoadMaxZ) / 2;
+        b.AddFloorQuad(StreetMinX, RoadMaxZ - 0.4f, StreetMaxX, RoadMaxZ - 0.28f, RoadY + 0.003f, P.LaneWhite);
+        b.AddFloorQuad(StreetMinX, RoadMinZ + 0.28f, StreetMaxX, RoadMinZ + 0.4f, RoadY + 0.003f, P.LaneWhite);
+        for (float x = StreetMinX; x < StreetMaxX; x += 4f)
+            b.AddFloorQuad(x, mid - 0.07f, x + 2.2f, mid + 0.07f, RoadY + 0.003f, P.LaneYellow);
+        // A zebra crossing near the shop.
+        for (float z = RoadMinZ + 0.6f; z < RoadMaxZ - 0.6f; z += 0.9f)
+            b.AddFloorQuad(-14f, z, -11f, z + 0.45f, RoadY + 0.003f, P.LaneWhite);
+        StoreWorldKit.Draw(street, b.Build("Street"), mats.Solid);
+
+        var g = StoreLayers.Ground;
+        StoreWorldKit.Solid(street.Transform, "SidewalkSolid", new Vector3(StreetMinX, -0.5f, SidewalkMinZ), new Vector3(StreetMaxX, 0, OuterMinZ), g);
+        StoreWorldKit.Solid(street.Transform, "PathSolidLeft", new Vector3(OuterMinX - 2f, -0.5f, OuterMinZ), new Vector3(OuterMinX, 0, OuterMaxZ), g);
+        StoreWorldKit.Solid(street.Transform, "PathSolidRight", new Vector3(OuterMaxX, -0.5f, OuterMinZ), new Vector3(OuterMaxX + 2f, 0, OuterMaxZ), g);
+        StoreWorldKit.Solid(street.Transform, "GrassSolid", new Vector3(StreetMinX, -0.7f, OuterMinZ), new Vector3(StreetMaxX, RoadY - 0.02f, OuterMaxZ + 2f), g);
+        StoreWorldKit.Solid(street.Transform, "RoadSolid", new Vector3(StreetMinX, -0.6f, RoadMinZ), new Vector3(StreetMaxX, RoadY, SidewalkMinZ), g);
+        StoreWorldKit.Solid(street.Transform, "FarSidewalkSolid", new Vector3(StreetMinX, -0.5f, RoadMinZ - 3f), new Vector3(StreetMaxX, 0, RoadMinZ), g);
+    }
+
+    static void BuildFurniture(Transform street, StoreWorld world, WorldMaterials mats)
+    {
+        foreach (var x in LampX)
+        {
+            var post = StoreWorldKit.Model(street, "StreetLamp", StreetModels.LampPost, mats.Solid, new Vector3(x, 0, SidewalkMinZ + 0.6f));
+            StoreWorldKit.Model(post.Transform, "Head", StreetModels.LampHead, mats.StreetGlow, Vector3.Zero);
+            StoreWorldPhysics.AddBox(post, new Vector3(0, 1.5f, 0), new Vector3(0.3f, 3f, 0.3f));
+            var light = StoreWorldKit.Node(world.LampGroup.Transform, "StreetLight", new Vector3(x, StreetModels.LampHeight - 0.3f, SidewalkMinZ - 0.35f));
+            StoreWorldLights.AddPoint(light, new Color(1f, 0.86f, 0.62f), 12f, 1.6f);
+        }
+        AddSolidModel(street, "Planter", StreetModels.Planter, mats, new Vector3(-4.6f, 0, -0.75f), new Vector3(1.4f, 0.5f, 0.5f));
+        AddSolidModel(street, "Planter", StreetModels.Planter, mats, new Vector3(4.3f, 0, -0.75f), new Vector3(1.4f, 0.5f, 0.5f));
+        AddSolidModel(street, "Bench", StreetModels.Bench, mats, new Vector3(-3.2f, 0, -4.6f), new Vector3(1.6f, 0.9f, 0.45f), VectorMath.Euler(0, 180, 0));
+        var vending = AddSolidModel(street, "VendingMachine", StreetModels.VendingBody, mats, new Vector3(OuterMaxX + 0.8f, 0, -0.7f), new Vector3(0.9f, 1.9f, 0.7f));
+        StoreWorldKit.Model(vending.Transform, "Display", StreetModels.VendingFront, mats.StreetGlow, Vector3.Zero);
+    }
+
+    static GameObject AddSolidModel(Transform parent, string name, Mesh mesh, WorldMaterials mats, Vector3 at, Vector3 size, Quaternion? rot = null)
+    {
+        var go = StoreWorldKit.Model(parent, name, mesh, mats.Solid, at, rot);
+        go.Layer = StoreLayers.Wall;
+        StoreWorldPhysics.AddBox(go, new Vector3(0, size.Y / 2, 0), size);
+        return go;
+    }
+
+    static void BuildHouses(Transform street, WorldMaterials mats)
+    {
+        // Across the road, a row of houses facing the shop.
+        float farZ = RoadMinZ - 3f;
+        float x = StreetMinX + 2f;
+        int v = 0;
+        while (x < StreetMaxX - 8f)
+        {
+            float w = 7f + (v % 3) * 1.5f;
+            int storeys = 1 + (v % 2);
+            AddHouse(street, mats, v, w, 7f, storeys, false, new Vector3(x + w / 2, 0, farZ - 3.5f - 0.5f));
+            x += w + 1.2f;
+            v++;
+        }
+        // Neighbours either side of the shop, set back a little.
+        AddHouse(street, mats, 3, 9f, 10f, 2, true, new Vector3(OuterMinX - 2.5f - 4.5f, 0, 6f));
+        AddHouse(street, mats, 4, 8f, 10f, 1, true, new Vector3(OuterMaxX + 2.5f + 4f, 0, 6f));
+        AddHouse(street, mats, 1, 10f, 9f, 2, true, new Vector3(OuterMinX - 2.5f - 15f, 0, 6f));
+        AddHouse(street, mats, 2, 9f, 9f, 2, true, new Vector3(OuterMaxX + 2.5f + 14f, 0, 6f));
+    }
+
+    static void AddHouse(Transform parent, WorldMaterials mats, int variant, float w, float d, int storeys, bool facesMinusZ, Vector3 at)
+    {
+        var mesh = StreetModels.House(variant, w, d, storeys, facesMinusZ);
+        var house = StoreWorldKit.Model(parent, "House", mesh, mats.Solid, at);
+        house.Layer = StoreLayers.Wall;
+        StoreWorldPhysics.AddBox(house, new Vector3(0, storeys * 1.5f, 0), new Vector3(w, storeys * 3f, d));
+    }
+
+    /// <summary>Invisible walls that keep the player on the street's near side and within its ends.</summary>
+    static void BuildBoundary(Transform street)
+    {
+        int wall = StoreLayers.Wall;
+        StoreWorldKit.Solid(street, "EdgeFar", new Vector3(StreetMinX, -1, RoadMinZ - 3.2f), new Vector3(StreetMaxX, 4, RoadMinZ - 3f), wall);
+        StoreWorldKit.Solid(street, "EdgeLeft", new Vector3(StreetMinX - 0.2f, -1, RoadMinZ - 3f), new Vector3(StreetMinX, 4, OuterMaxZ + 2f), wall);
+        StoreWorldKit.Solid(street, "EdgeRight", new Vector3(StreetMaxX, -1, RoadMinZ - 3f), new Vector3(StreetMaxX + 0.2f, 4, OuterMaxZ + 2f), wall);
+        StoreWorldKit.Solid(street, "EdgeBack", new Vector3(StreetMinX, -1, OuterMaxZ + 2f), new Vector3(StreetMaxX, 4, OuterMaxZ + 2.2f), wall);
+    }
+}

@@ -1,0 +1,18 @@
+using Orvane.Platform;
+
+namespace Tavren.Orvane;
+
+/// <summary>
+/// The open/closed sign at the entrance. For now it only shows its prompt; opening the store
+/// comes with the store manager.
+/// </summary>
+public sealed class StoreSign : Behaviour, IInteractable
+{
+    protected override void Start() => GameObject.Layer = StoreLayers.Interactable;
+
+    public void Interact(PlayerController player) => InteractMessage.Current?.Hide();
+
+    public void OnFocused() => InteractMessage.Current?.Display("点击关闭或打开商店");
+
+    public void OnDefocused() => InteractMessage.Current?.Hide();
+}
