@@ -38,20 +38,27 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(0);
 
         var engine = new Engine();
+        using var audio = new DesktopAudio(engine);
         GameBoot.Register(engine);
         DemoScene.Register(engine);
+        UiDemoScene.Register(engine);
         engine.Scenes.LoadNow(options.Scene switch
         {
             "game" => GameBoot.GameScene,
             "demo" => DemoScene.Index,
+            "uidemo" => UiDemoScene.Index,
             _ => GameBoot.TitleScene,
         });
-        using var world = new WorldRenderer();
+        // Disposed before the window closes: its GPU buffers need the GL context.
+        var world = new WorldRenderer();
+        var overlay = new UiRenderer();
+        var input = new DesktopInput();
+        world.TextDrawer = overlay.WorldTextDrawer;
         engine.Draw = () =>
         {
             Raylib.BeginDrawing();
             world.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            // 2D overlay pass goes here
+            overlay.Draw(engine);
             Raylib.EndDrawing();
         };
 
@@ -68,7 +75,9 @@ public sealed class DesktopHost
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)Math.Clamp(now - last, 1e-4, 0.1);
             last = now;
+            input.Feed(engine);
             engine.Step(dt);
+            audio.Pump();
 
             bool timeUp = (options.QuitAfterSeconds is { } s && engine.Clock.TotalTime >= s)
                 || (options.QuitAfterFrames is { } f && engine.Clock.FrameCount >= f);
@@ -81,6 +90,8 @@ public sealed class DesktopHost
         if (options.ScreenshotPath != null && !screenshotTaken) SaveScreenshot(options.ScreenshotPath);
         engine.NotifyQuit();
         engine.Dispose();
+        overlay.Dispose();
+        world.Dispose();
         Raylib.CloseWindow();
         Log.CloseFile();
         return 0;

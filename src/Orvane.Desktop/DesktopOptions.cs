@@ -14,7 +14,7 @@ public sealed class DesktopOptions
     public Dictionary<string, string> Extra { get; } = new();
 
     public const string Usage =
-        "Usage: Orvane.Desktop [--data-dir DIR] [--screenshot PATH] [--quit-after SECONDS] [--quit-after-frames N] [--scene title|game|demo] [--size WxH] [--set KEY=VALUE]";
+        "Usage: Orvane.Desktop [--data-dir DIR] [--screenshot PATH] [--quit-after SECONDS] [--quit-after-frames N] [--scene title|game|demo|uidemo] [--size WxH] [--set KEY=VALUE]";
 
     public static DesktopOptions Parse(string[] args)
     {
@@ -31,7 +31,7 @@ public sealed class DesktopOptions
                 case "--quit-after-frames": o.QuitAfterFrames = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--scene":
                     o.Scene = Next();
-                    if (o.Scene is not ("title" or "game" or "demo")) throw new ArgumentException("--scene takes title, game or demo.");
+                    if (o.Scene is not ("title" or "game" or "demo" or "uidemo")) throw new ArgumentException("--scene takes title, game, demo or uidemo.");
                     break;
                 case "--benchmark": o.Benchmark = Next(); break;
                 case "--size":

@@ -50,7 +50,7 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "DISPLAY is not set: the window tests need an X screen. Run the tests with bash scripts/test.sh (it uses xvfb-run).");
         var shot = Path.Combine(dir, "shot.png");
-        var (code, output) = Run(null, "--quit-after-frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
+        var (code, output) = Run(null, "--scene", "demo", "--quit-after-frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"Exit code {code}. Output:\n{output}");
         Assert.True(File.Exists(shot), $"No screenshot was written. Output:\n{output}");
 

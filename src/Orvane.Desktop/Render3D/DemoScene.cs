@@ -97,19 +97,18 @@ public static class DemoScene
             .Build("Carton");
         Place("Held box", held, white, new Vector3(0.45f, 1.0f, -3.12f), VectorMath.Euler(0, -15, 0)).Layer = HeldLayer;
 
-        var sign = new GameObject("Sign");
-        sign.Transform.Position = new Vector3(0, 2.45f, 4.85f);
-        var text = sign.AddComponent<WorldText>();
-        text.Text = "<color=#C0392B>ODEN</color> SHOP\n<size=0.5>open 10:00 - 22:00</size>";
-        text.FontSize = 0.4f;
-        text.Color = PColor.FromBytes(60, 40, 30);
+        Label("Sign", new Vector3(0, 2.45f, 4.85f), "<color=#C0392B>ODEN</color> SHOP\n<size=0.5>open 10:00 - 22:00</size>", 0.4f, PColor.FromBytes(60, 40, 30));
+        Label("Right marker", new Vector3(3.9f, 1.9f, 1.5f), "+X", 0.3f, PColor.FromBytes(40, 40, 120));
+    }
 
-        var right = new GameObject("Right marker");
-        right.Transform.Position = new Vector3(3.9f, 1.9f, 1.5f);
-        var rt = right.AddComponent<WorldText>();
-        rt.Text = "+X";
-        rt.FontSize = 0.3f;
-        rt.Color = PColor.FromBytes(40, 40, 120);
+    static void Label(string name, Vector3 position, string text, float size, PColor color)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var t = go.AddComponent<WorldText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = color;
     }
 
     static void Scaled(GameObject go, Vector3 scale) => go.Transform.LocalScale = scale;

@@ -9,7 +9,7 @@ sealed class RenderBatch
     public RenderBatch(GpuMesh gpu, Orvane.Platform.Material material) { Gpu = gpu; Material = material; }
 
     public GpuMesh Gpu { get; set; }
-    public Orvane.Platform.Material Material { get; }
+    public Orvane.Platform.Material Material { get; set; }
     public Matrix4x4[] Transforms = new Matrix4x4[16];
     public int Count;
 

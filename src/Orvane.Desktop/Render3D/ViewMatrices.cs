@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Platform;
+using Raylib_cs;
 
 namespace Orvane.Desktop.Render3D;
 
@@ -52,6 +53,33 @@ readonly struct ViewMatrices
         if (MathF.Abs(p.Y) - p.Z * tanY > radius * ky) return false;
         return true;
     }
+
+    /// <summary>
+    /// Flushes raylib's 2D batch and switches to these matrices with depth testing and our winding;
+    /// returns raylib's matrices for <see cref="End"/>.
+    /// </summary>
+    public (Matrix4x4 Projection, Matrix4x4 Modelview) Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var saved = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        Rlgl.SetMatrixProjection(ToRaylib(Projection));
+        Rlgl.SetMatrixModelView(ToRaylib(GlView));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFaceFront); // the Z mirror turns our front faces round
+        return saved;
+    }
+
+    /// <summary>Back to raylib's 2D state after <see cref="Begin"/>.</summary>
+    public static void End((Matrix4x4 Projection, Matrix4x4 Modelview) saved)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFaceBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(saved.Projection);
+        Rlgl.SetMatrixModelView(saved.Modelview);
+    }
+
+    const int CullFaceFront = 0, CullFaceBack = 1;
 
     /// <summary>Raylib keeps column-vector matrices: the transpose of ours.</summary>
     public static Matrix4x4 ToRaylib(in Matrix4x4 m) => Matrix4x4.Transpose(m);

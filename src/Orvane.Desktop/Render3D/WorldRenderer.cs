@@ -11,8 +11,6 @@ namespace Orvane.Desktop.Render3D;
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
-    const int CullFaceFront = 0, CullFaceBack = 1;
-
     readonly LitShader shader = new();
     readonly FrameLighting lighting = new();
     readonly WorldTextPass texts;
@@ -21,6 +19,7 @@ public sealed class WorldRenderer : IDisposable
     readonly List<RenderBatch> heldOpaque = new();
     readonly List<(MeshRenderer Renderer, GpuMesh Gpu, float Depth)> translucent = new();
     readonly List<(MeshRenderer Renderer, GpuMesh Gpu, float Depth)> heldTranslucent = new();
+    readonly List<RenderBatch> runs = new();
 
     public WorldRenderer()
     {
@@ -41,31 +40,23 @@ public sealed class WorldRenderer : IDisposable
     {
         DrawCalls = 0; ObjectsDrawn = 0;
         Camera.ScreenSize = new Vector2(width, height);
-        var world = engine.FindModule<RenderWorld>();
-        var cam = world?.MainCamera;
-        if (world == null || cam == null)
+        var world = engine.GetModule<RenderWorld>();
+        var cam = world.MainCamera;
+        if (cam == null)
         {
-            var sky = world?.SkyColor ?? new Orvane.Platform.Color(0.1f, 0.1f, 0.12f);
-            Raylib.ClearBackground(ToRaylib(sky));
+            DrawSky(world, null, width, height); // an empty world is all sky
             return;
         }
 
         texts.Prepare(world.Texts);
-        Raylib.ClearBackground(ToRaylib(cam.ClearColor ?? world.SkyColor));
+        DrawSky(world, cam.ClearColor, width, height);
 
         var view = new ViewMatrices(cam, width / (float)Math.Max(height, 1));
         lighting.Gather(world, cam.View.Position);
         shader.SetFrame(lighting);
         Gather(world, view);
 
-        Rlgl.DrawRenderBatchActive();
-        var saveProjection = Rlgl.GetMatrixProjection();
-        var saveModelview = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(view.Projection));
-        Rlgl.SetMatrixModelView(ViewMatrices.ToRaylib(view.GlView));
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFaceFront); // the Z mirror turns our front faces round
-
+        var saved = view.Begin();
         foreach (var b in opaque) DrawBatch(b);
         if (world.Texts.Count > 0) texts.Draw(world.Texts);
         DrawTranslucent(translucent);
@@ -77,11 +68,7 @@ public sealed class WorldRenderer : IDisposable
             DrawTranslucent(heldTranslucent);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullFaceBack);
-        Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(saveProjection);
-        Rlgl.SetMatrixModelView(saveModelview);
+        ViewMatrices.End(saved);
     }
 
     void Gather(RenderWorld world, in ViewMatrices view)
@@ -149,11 +136,15 @@ public sealed class WorldRenderer : IDisposable
         if (list.Count == 0) return;
         Rlgl.DisableDepthMask();
         // Runs of the same mesh and material in depth order still go in one call.
-        int i = 0;
+        int i = 0, k = 0;
         while (i < list.Count)
         {
             var r = list[i].Renderer;
-            var run = new RenderBatch(list[i].Gpu, r.Material!);
+            if (k == runs.Count) runs.Add(new RenderBatch(list[i].Gpu, r.Material!));
+            var run = runs[k++];
+            run.Gpu = list[i].Gpu;
+            run.Material = r.Material!;
+            run.Count = 0;
             int j = i;
             while (j < list.Count && list[j].Renderer.Mesh == r.Mesh && list[j].Renderer.Material == r.Material)
                 run.Add(ViewMatrices.ToRaylib(list[j++].Renderer.Transform.LocalToWorld));
@@ -161,6 +152,19 @@ public sealed class WorldRenderer : IDisposable
             i = j;
         }
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Clears to the camera's colour, or to the sky's gradient, overhead at the top of the screen.</summary>
+    static void DrawSky(RenderWorld world, Orvane.Platform.Color? clear, int width, int height)
+    {
+        if (clear != null)
+        {
+            Raylib.ClearBackground(ToRaylib(clear.Value));
+            return;
+        }
+        var (top, horizon) = world.SkyGradient();
+        Raylib.ClearBackground(ToRaylib(top));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(horizon));
     }
 
     static Raylib_cs.Color ToRaylib(Orvane.Platform.Color c) => new(

@@ -20,6 +20,8 @@ sealed class WorldTextPass
     }
 
     readonly object context;
+    readonly List<(WorldText Text, Cached Cache)> owned = new();
+    int frame;
 
     public WorldTextPass(object context) { this.context = context; }
 
@@ -28,6 +30,7 @@ sealed class WorldTextPass
     /// <summary>Redraws changed texts into their textures; runs before the 3D matrices are set up.</summary>
     public void Prepare(List<WorldText> texts)
     {
+        if (++frame % 120 == 0) ReleaseGone();
         foreach (var t in texts)
         {
             if (t.BackendHandle is Cached c && c.Context == context && c.Version == t.Version) continue;
@@ -37,8 +40,11 @@ sealed class WorldTextPass
 
     void Render(WorldText t)
     {
-        var old = t.BackendHandle as Cached;
-        if (old != null && old.Context == context && old.Target.Id != 0) Raylib.UnloadRenderTexture(old.Target);
+        if (t.BackendHandle is Cached old && old.Context == context && old.Target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(old.Target);
+            old.Target = default;
+        }
         var c = new Cached { Version = t.Version, Context = context };
         t.BackendHandle = c;
         if (string.IsNullOrEmpty(t.Text) || t.FontSize <= 0f) return;
@@ -50,12 +56,26 @@ sealed class WorldTextPass
         int w = Math.Clamp((int)MathF.Ceiling(size.X), 1, MaxTexture);
         int h = Math.Clamp((int)MathF.Ceiling(size.Y), 1, MaxTexture);
         c.Target = Raylib.LoadRenderTexture(w, h);
+        owned.Add((t, c));
         Raylib.SetTextureFilter(c.Target.Texture, TextureFilter.Bilinear);
         c.WorldSize = new Vector2(w, h) / pixelsPerUnit;
         Raylib.BeginTextureMode(c.Target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Drawer.Draw(t.Text, LinePixels, maxWidth, t.Color, t.Alignment, new Vector2(w, h));
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Frees the textures of texts that were destroyed, or redrawn into a new texture.</summary>
+    void ReleaseGone()
+    {
+        for (int i = owned.Count - 1; i >= 0; i--)
+        {
+            var (t, c) = owned[i];
+            if (t.Exists && t.BackendHandle == c) continue;
+            if (c.Target.Id != 0) Raylib.UnloadRenderTexture(c.Target);
+            c.Target = default;
+            owned.RemoveAt(i);
+        }
     }
 
     /// <summary>Draws every text as a quad in its object's XY plane, centred on it; the 3D matrices must be set.</summary>

@@ -11,6 +11,7 @@ public static class GameBoot
 
     public static void Register(Engine engine)
     {
+        ContentRegistry.RegisterAll();
         engine.Scenes.Register(TitleScene, "Title", _ => new GameObject("TitleRoot"));
         engine.Scenes.Register(GameScene, "Game", _ => new GameObject("StoreRoot"));
     }

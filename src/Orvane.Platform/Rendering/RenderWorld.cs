@@ -21,6 +21,28 @@ public sealed class RenderWorld : EngineModule
     public Light? Sun { get; set; }
     public int HeldObjectLayer { get; set; } = -1;
 
+    static readonly Color NightSky = new(0.03f, 0.05f, 0.12f);
+    static readonly Color SunsetGlow = new(1f, 0.58f, 0.32f);
+
+    /// <summary>
+    /// The sky's colour overhead and at the horizon. Without a sun it is <see cref="SkyColor"/> paling towards
+    /// the horizon (into the fog when there is fog); with one, the sky darkens as the sun sets, glows
+    /// warm at the horizon around sunset, and is night-dark once the sun is well down.
+    /// </summary>
+    public (Color Top, Color Horizon) SkyGradient()
+    {
+        var top = SkyColor;
+        float glow = 0f;
+        if (Sun != null && Sun.Exists)
+        {
+            float elevation = -Sun.Transform.Forward.Normalized().Y; // sine of the sun's height; the light shines down
+            top = Color.Lerp(NightSky, SkyColor, Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(-0.15f, 0.25f, elevation)));
+            glow = Mathf.Clamp01(1f - MathF.Abs(elevation - 0.05f) / 0.25f) * 0.6f;
+        }
+        var horizon = FogEnabled ? Color.Lerp(top, FogColor, 0.7f) : Color.Lerp(top, Color.White, 0.35f);
+        return (top, Color.Lerp(horizon, SunsetGlow, glow));
+    }
+
     /// <summary>The camera tagged "MainCamera", else the first enabled camera.</summary>
     public Camera? MainCamera
     {

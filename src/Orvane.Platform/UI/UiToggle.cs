@@ -10,7 +10,7 @@ public sealed class UiToggle : UiSelectable, IPointerClickHandler
     /// <summary>Shown while on (a check mark, or the knob of a switch).</summary>
     public UiGraphic? Checkmark { get; set; }
 
-    /// <summary>When set, the knob moves to the right end while on and the background takes the on colour.</summary>
+    /// <summary>When set, the knob moves to the right end while on (keeping its inset) and the background takes the on colour.</summary>
     public UiRect? Knob { get; set; }
     public Color? OnColor { get; set; }
     public Color? OffColor { get; set; }
@@ -47,6 +47,9 @@ public sealed class UiToggle : UiSelectable, IPointerClickHandler
             Knob.AnchorMin = Knob.AnchorMin with { X = x };
             Knob.AnchorMax = Knob.AnchorMax with { X = x };
             Knob.Pivot = Knob.Pivot with { X = x };
+            // An inset from the end stays an inset at either end.
+            float inset = MathF.Abs(Knob.AnchoredPosition.X);
+            Knob.AnchoredPosition = Knob.AnchoredPosition with { X = isOn ? -inset : inset };
         }
         if (TargetGraphic is { } g && (isOn ? OnColor : OffColor) is { } c) g.Color = c;
     }

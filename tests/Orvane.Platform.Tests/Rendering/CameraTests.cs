@@ -7,19 +7,12 @@ public sealed class CameraTests : IDisposable
 {
     // A frame time that sums exactly in binary, so blend fractions land on exact frames.
     const float Dt = 0.125f;
-    readonly HeadlessHost host = new(seed: 3, frameTime: Dt);
-    readonly Camera cam;
+    readonly TestWorld host;
+    Camera cam = null!;
 
     public CameraTests()
     {
-        Camera? made = null;
-        host.Engine.Scenes.Register(0, "Cameras", _ =>
-        {
-            var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-            made = go.AddComponent<Camera>();
-        });
-        host.Engine.Scenes.LoadNow(0);
-        cam = made!;
+        host = new TestWorld(_ => cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>(), Dt);
         host.Step();
     }
 

@@ -5,13 +5,7 @@ namespace Orvane.Platform.Tests.Rendering;
 [Collection("Engine")]
 public sealed class MeshRendererTests : IDisposable
 {
-    readonly HeadlessHost host = new();
-
-    public MeshRendererTests()
-    {
-        host.Engine.Scenes.Register(0, "Render", _ => { });
-        host.Engine.Scenes.LoadNow(0);
-    }
+    readonly TestWorld host = new();
 
     public void Dispose() => host.Dispose();
 

@@ -5,16 +5,10 @@ namespace Orvane.Platform.Tests.Rendering;
 [Collection("Engine")]
 public sealed class ScreenProjectionTests : IDisposable
 {
-    readonly HeadlessHost host = new();
-    readonly Camera cam;
+    readonly TestWorld host;
+    Camera cam = null!;
 
-    public ScreenProjectionTests()
-    {
-        Camera? made = null;
-        host.Engine.Scenes.Register(0, "Screen", _ => made = new GameObject("Cam").AddComponent<Camera>());
-        host.Engine.Scenes.LoadNow(0);
-        cam = made!;
-    }
+    public ScreenProjectionTests() => host = new TestWorld(_ => cam = new GameObject("Cam").AddComponent<Camera>());
 
     public void Dispose() => host.Dispose();
 

@@ -72,4 +72,34 @@ public sealed class FontTests
         Assert.Equal(2, cjk.LineCount);
         Assert.Equal(2, cjk.Glyphs.Count(g => g.Quad.Y > cjk.Glyphs[0].Quad.Y + 10));
     }
+
+    [FontFact]
+    public void MissingChineseFontIsReportedWithThePackageAndTextStillLaysOut()
+    {
+        var latin = Fonts.Default.Regular[0];
+        var lines = new List<LogEntry>();
+        void Collect(LogEntry e) => lines.Add(e);
+        Log.Written += Collect;
+        try
+        {
+            var found = new FontDiscovery.Result(
+                new() { new(latin.Path, latin.Index), new("/nonexistent/cjk.ttc", 2) },
+                new() { new(latin.Path, latin.Index) });
+            var fonts = Fonts.Load(found);
+            Assert.Single(fonts.Regular);
+            if (latin.HasGlyph('资')) return; // a Latin face with Han glyphs needs no fallback
+            Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Message.Contains("fonts-noto-cjk"));
+            var layout = TextLayout.Build(RichText.Parse("总资产 2,000.00", 20), new TextLayoutSettings(20), fonts, new GlyphAtlas());
+            Assert.Equal(11, layout.Glyphs.Count); // Han characters fall back to the missing-glyph box
+        }
+        finally { Log.Written -= Collect; }
+    }
+
+    [Theory]
+    [InlineData("/a/b.ttc#2", "/a/b.ttc", 2)]
+    [InlineData("/a/b.ttf", "/a/b.ttf", 0)]
+    [InlineData(@"C:\Windows\Fonts\msyh.ttc#1", @"C:\Windows\Fonts\msyh.ttc", 1)]
+    [InlineData("/a/odd#name.ttf", "/a/odd#name.ttf", 0)]
+    public void FontOverridesNameAFileAndFace(string spec, string path, int index) =>
+        Assert.Equal(new FontDiscovery.FontFile(path, index), FontDiscovery.Parse(spec));
 }

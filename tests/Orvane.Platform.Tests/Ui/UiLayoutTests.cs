@@ -98,6 +98,37 @@ public sealed class UiLayoutTests
         Assert.Equal(10 + 2 * 100 + 10 + 10, list.ContentHeight);
     }
 
+    [Fact]
+    public void DrawListFollowsCanvasOrderAndHierarchyWithGroupOpacityAndClips()
+    {
+        using var ui = new UiWorld();
+        var overlay = new GameObject("Overlay").AddComponent<Canvas>();
+        overlay.SortOrder = 5;
+        var top = UiRect.Create("Top", overlay.Rect).Stretch().GameObject.AddComponent<UiImage>();
+
+        var panel = ui.Box("Panel", null, 0, 0, 400, 400);
+        panel.GameObject.AddComponent<UiGroup>().Alpha = 0.5f;
+        var inner = ui.Box("Inner", panel.Rect, 0, 0, 100, 100);
+        inner.GameObject.AddComponent<UiGroup>().Alpha = 0.5f;
+        var view = ui.Box("View", panel.Rect, 0, 200, 200, 100);
+        view.Rect.ClipChildren = true;
+        var clipped = ui.Box("Clipped", view.Rect, 0, 0, 50, 50);
+        inner.Transform.SetAsLastSibling();
+
+        ui.Step();
+        var order = ui.Ui.DrawList.Select(d => d.Graphic).ToList();
+        Assert.Equal(new UiGraphic[] { panel, view, clipped, inner, top }, order);
+        var items = ui.Ui.DrawList.ToDictionary(d => d.Graphic);
+        Assert.Equal(0.25f, items[inner].Alpha, 4);
+        Assert.Null(items[view].Clip);
+        Assert.Equal(new Rect(0, 200, 200, 100), items[clipped].Clip);
+
+        // The canvas with the higher order lies on top and takes the pointer; lowered, it gives the pointer back.
+        Assert.Same(top.GameObject, ui.Ui.HitTest(new Vector2(10, 10)));
+        overlay.SortOrder = -1;
+        Assert.Same(inner.GameObject, ui.Ui.HitTest(new Vector2(10, 10)));
+    }
+
     internal static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 3);

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Orvane.Platform;
+
+namespace Tavren.Orvane;
+
+/// <summary>
+/// Builds the shop's goods from a few primitives, merged into one mesh per model, pivot at the bottom centre.
+/// Meshes are built once and shared by every copy.
+/// </summary>
+internal static class ModelKit
+{
+    static readonly Material Shared = new("goods", Color.White);
+
+    /// <summary>A template of one object with one mesh and no collider.</summary>
+    public static Template Register(string name, Action<MeshBuilder> build)
+    {
+        var mesh = new Lazy<Mesh>(() =>
+        {
+            var b = new MeshBuilder();
+            build(b);
+            return b.Build(name);
+        });
+        return Templates.Register(name, () =>
+        {
+            var go = new GameObject(name);
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh.Value;
+            renderer.Material = Shared;
+            return go;
+        });
+    }
+
+    /// <summary>One piece threaded on a skewer.</summary>
+    public enum Shape { Disc, Block, Egg, Ball, Tube, Slab, Knot, Pouch }
+
+    public readonly record struct Piece(Shape Shape, float Size, Color Color, int Count = 1);
+
+    const float StickBottom = 0.035f;
+
+    /// <summary>An upright skewer: a bare stick end, then the pieces from the bottom up.</summary>
+    public static Action<MeshBuilder> Skewer(params Piece[] pieces) => b =>
+    {
+        float y = StickBottom;
+        foreach (var p in pieces)
+            for (int i = 0; i < p.Count; i++) y = AddPiece(b, p, y) + 0.006f;
+        b.AddCylinder(new Vector3(0, y / 2f + 0.005f, 0), 0.0045f, y + 0.01f, Palette.Stick, 6);
+    };
+
+    static float AddPiece(MeshBuilder b, Piece p, float y)
+    {
+        float s = p.Size;
+        switch (p.Shape)
+        {
+            case Shape.Disc:
+                b.AddCylinder(new Vector3(0, y + s * 0.22f, 0), s / 2f, s * 0.44f, p.Color, 10);
+                return y + s * 0.44f;
+            case Shape.Block:
+                b.AddBox(new Vector3(0, y + s * 0.4f, 0), new Vector3(s, s * 0.8f, s * 0.35f), p.Color);
+                return y + s * 0.8f;
+            case Shape.Egg:
+                b.AddEllipsoid(new Vector3(0, y + s * 0.62f, 0), new Vector3(s * 0.45f, s * 0.62f, s * 0.45f), p.Color);
+                return y + s * 1.24f;
+            case Shape.Ball:
+                b.AddEllipsoid(new Vector3(0, y + s / 2f, 0), new Vector3(s / 2f), p.Color);
+                return y + s;
+            case Shape.Tube:
+                b.AddCylinder(new Vector3(0, y + s * 0.9f, 0), s * 0.32f, s * 1.8f, p.Color, 10);
+                b.AddCylinder(new Vector3(0, y + s * 0.9f, 0), s * 0.36f, s * 0.25f, Palette.Roasted, 10);
+                return y + s * 1.8f;
+            case Shape.Slab:
+                b.AddBox(new Vector3(0, y + s * 0.5f, 0), new Vector3(s, s, s * 0.18f), p.Color);
+                return y + s;
+            case Shape.Knot:
+                b.AddBox(new Vector3(0, y + s * 0.3f, 0), new Vector3(s, s * 0.25f, s * 0.3f), p.Color);
+                b.AddBox(new Vector3(0, y + s * 0.55f, 0), new Vector3(s * 0.3f, s * 0.5f, s * 0.3f), p.Color);
+                return y + s * 0.8f;
+            default: // Pouch: a fried-tofu purse tied at the top
+                b.AddBox(new Vector3(0, y + s * 0.4f, 0), new Vector3(s, s * 0.8f, s * 0.8f), p.Color);
+                b.AddBox(new Vector3(0, y + s * 0.9f, 0), new Vector3(s * 0.3f, s * 0.2f, s * 0.3f), Palette.Kelp);
+                return y + s;
+        }
+    }
+
+    /// <summary>A bottle: body, shoulder, neck, cap and a label band.</summary>
+    public static Action<MeshBuilder> Bottle(float radius, float height, Color body, Color label, Color cap) => b =>
+    {
+        float bodyH = height * 0.62f;
+        b.AddCylinder(new Vector3(0, bodyH / 2f, 0), radius, bodyH, body, 12);
+        b.AddCylinder(new Vector3(0, bodyH * 0.5f, 0), radius * 1.02f, bodyH * 0.4f, label, 12);
+        b.AddCylinder(new Vector3(0, bodyH + height * 0.06f, 0), radius * 0.7f, height * 0.12f, body, 12);
+        b.AddCylinder(new Vector3(0, bodyH + height * 0.2f, 0), radius * 0.38f, height * 0.16f, body, 10);
+        b.AddCylinder(new Vector3(0, height - height * 0.05f, 0), radius * 0.42f, height * 0.1f, cap, 10);
+    };
+
+    /// <summary>A printed carton with a coloured band, for boxed goods.</summary>
+    public static Action<MeshBuilder> Carton(Vector3 size, Color body, Color band) => b =>
+    {
+        b.AddBox(new Vector3(0, size.Y / 2f, 0), size, body);
+        b.AddBox(new Vector3(0, size.Y * 0.55f, 0), new Vector3(size.X * 1.01f, size.Y * 0.3f, size.Z * 1.01f), band);
+    };
+
+    /// <summary>A cup of noodles or soup: a tapered stack of discs with a lid.</summary>
+    public static Action<MeshBuilder> Cup(float radius, float height, Color body, Color lid) => b =>
+    {
+        b.AddCylinder(new Vector3(0, height * 0.25f, 0), radius * 0.85f, height * 0.5f, body, 12);
+        b.AddCylinder(new Vector3(0, height * 0.7f, 0), radius, height * 0.4f, body, 12);
+        b.AddCylinder(new Vector3(0, height * 0.95f, 0), radius * 1.02f, height * 0.1f, lid, 12);
+    };
+
+    /// <summary>A frozen bar or lolly on a stick.</summary>
+    public static Action<MeshBuilder> Bar(Vector3 size, Color body, Color coat) => b =>
+    {
+        b.AddBox(new Vector3(0, 0.03f, 0), new Vector3(0.012f, 0.06f, 0.004f), Palette.Stick);
+        b.AddBox(new Vector3(0, 0.06f + size.Y / 2f, 0), size, body);
+        b.AddBox(new Vector3(0, 0.06f + size.Y * 0.8f, 0), size with { X = size.X * 1.02f, Y = size.Y * 0.4f, Z = size.Z * 1.02f }, coat);
+    };
+
+    /// <summary>A frosted freezer bag with the goods showing through.</summary>
+    public static Action<MeshBuilder> FrozenBag(Vector3 size, Color goods) => b =>
+    {
+        b.AddBox(new Vector3(0, size.Y / 2f, 0), size, Palette.Frost);
+        b.AddBox(new Vector3(0, size.Y * 0.45f, size.Z * 0.02f), size * new Vector3(0.7f, 0.5f, 1.0f), goods);
+        b.AddBox(new Vector3(0, size.Y * 0.95f, 0), size * new Vector3(1.02f, 0.1f, 1.02f), Palette.White);
+    };
+}

@@ -1,0 +1,113 @@
+using Orvane.Platform;
+
+namespace Tavren.Orvane;
+
+/// <summary>
+/// The game scene's keeper of data: loads the catalogues, restores the saved game or starts a new one, and is
+/// the only road by which money, experience and selling prices change.
+/// </summary>
+public sealed partial class DataManager : Behaviour
+{
+    public const string SaveName = "GameData";
+    public const string ProductsFolder = "Products";
+    public const string FurnituresFolder = "Furnitures";
+    public const string LicensesFolder = "Licenses";
+
+    /// <summary>The scene's data manager; a second one silently takes over.</summary>
+    public static DataManager? Instance { get; private set; }
+
+    public List<Product> ProductDB { get; internal set; } = new();
+    /// <summary>Furniture templates' catalogue faces, ascending id.</summary>
+    public List<Furniture> FurnitureDB { get; internal set; } = new();
+    public List<License> LicenseDB { get; internal set; } = new();
+    public GameData Data { get; internal set; } = null!;
+
+    /// <summary>False until the catalogues and the game data are loaded; then true for the life of the scene.</summary>
+    public bool IsLoaded { get; private set; }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        LoadDatabases();
+        LoadGameData();
+        IsLoaded = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void LoadDatabases()
+    {
+        ProductDB = Resources.LoadAll<Product>(ProductsFolder).OrderBy(p => p.ProductID).ToList();
+        var furniture = new List<Furniture>();
+        foreach (var template in Resources.LoadAllTemplates(FurnituresFolder))
+        {
+            if (template.GetPrototypeComponent<Furniture>() is { } piece) furniture.Add(piece);
+            else Log.Error($"Furniture template '{template.Name}' has no furniture component.");
+        }
+        FurnitureDB = furniture.OrderBy(f => f.FurnitureID).ToList();
+        LicenseDB = Resources.LoadAll<License>(LicensesFolder);
+    }
+
+    public void LoadGameData()
+    {
+        var saved = SaveSystem.LoadData<GameData>(SaveName);
+        if (saved != null)
+        {
+            Data = saved;
+            RestoreSavedGame();
+        }
+        else
+        {
+            Data = new GameData();
+            Data.Initialize();
+            foreach (var license in LicenseDB)
+                if (license.IsOwnedByDefault)
+                    foreach (var product in license.Products) Data.LicensedProducts.Add(product.ProductID);
+        }
+        SetDefaultProductPrices();
+    }
+
+    /// <summary>
+    /// Brings a saved record back into the scene. Rebuilding saved furniture and boxes comes with their
+    /// behaviours; the two stored values already return to money as revenue of the restored day.
+    /// </summary>
+    void RestoreSavedGame()
+    {
+        PlayerMoney += Data.PendingOrdersValue;
+        Data.PendingOrdersValue = 0;
+        PlayerMoney += Data.UnpaidProductsValue;
+        Data.UnpaidProductsValue = 0;
+    }
+
+    /// <summary>Lets the world hand over its state, then writes the save file.</summary>
+    public void SaveGameData()
+    {
+        Data.SavedFurnitures.Clear();
+        Data.SavedBoxes.Clear();
+        // TODO: take the clock's whole minutes into Data.TotalMinutes once the game clock exists.
+        OnSave?.Invoke();
+        SaveSystem.SaveData(Data, SaveName);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveGameData();
+    }
+
+    protected override void OnApplicationQuit() => SaveGameData();
+
+    public Product? GetProductById(int id)
+    {
+        foreach (var p in ProductDB) if (p.ProductID == id) return p;
+        return null;
+    }
+
+    public Furniture? GetFurnitureById(int id)
+    {
+        foreach (var f in FurnitureDB) if (f.FurnitureID == id) return f;
+        return null;
+    }
+}

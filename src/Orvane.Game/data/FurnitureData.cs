@@ -1,0 +1,31 @@
+namespace Tavren.Orvane;
+
+/// <summary>One furniture piece at save time.</summary>
+public sealed class FurnitureData
+{
+    public FurnitureData() { }
+
+    /// <summary>
+    /// A snapshot of a piece: stays empty when the piece no longer exists. Display units pass one record per
+    /// shelf in shelf order; other furniture passes none (not an empty list).
+    /// </summary>
+    public FurnitureData(Furniture? furniture, bool wasMoving = false, IEnumerable<ShelfData>? shelves = null)
+    {
+        if (furniture == null || !furniture.Exists) return;
+        FurnitureID = furniture.FurnitureID;
+        Name = furniture.Name;
+        Location = new Location(furniture.Transform.Position);
+        Orientation = new Orientation(furniture.Transform.Rotation);
+        WasMoving = wasMoving;
+        SavedShelves = shelves?.ToList();
+    }
+
+    public int FurnitureID { get; set; }
+    /// <summary>The display name; stored, not used by the load.</summary>
+    public string? Name { get; set; }
+    public Location Location { get; set; }
+    public Orientation Orientation { get; set; }
+    public bool WasMoving { get; set; }
+    /// <summary>For a display unit, its shelves in order; none for other furniture.</summary>
+    public List<ShelfData>? SavedShelves { get; set; }
+}

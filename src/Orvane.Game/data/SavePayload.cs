@@ -1,0 +1,49 @@
+using System.Text;
+
+namespace Tavren.Orvane;
+
+/// <summary>
+/// The save record as bytes: a header (magic, format version, record type name) followed by the record's
+/// fields in declaration order. Readers refuse another magic, a newer version, another record type, and
+/// any byte left over.
+/// </summary>
+internal static class SavePayload
+{
+    static readonly byte[] Magic = "ODSV"u8.ToArray();
+    public const int FormatVersion = 1;
+
+    public static byte[] Write<T>(T record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        using var ms = new MemoryStream();
+        using (var w = new BinaryWriter(ms, Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(Magic);
+            w.Write(FormatVersion);
+            w.Write(record.GetType().FullName!);
+            switch (record)
+            {
+                case GameData g: GameDataFormat.Write(w, g); break;
+                default: throw new NotSupportedException($"No save format for {record.GetType().Name}.");
+            }
+        }
+        return ms.ToArray();
+    }
+
+    public static T Read<T>(byte[] payload)
+    {
+        using var ms = new MemoryStream(payload, writable: false);
+        using var r = new BinaryReader(ms, Encoding.UTF8);
+        if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new InvalidDataException("not a save record");
+        int version = r.ReadInt32();
+        if (version < 1 || version > FormatVersion) throw new InvalidDataException($"save format {version} is not known");
+        var typeName = r.ReadString();
+        if (typeName != typeof(T).FullName)
+            throw new InvalidDataException($"the record is a {typeName}, not a {typeof(T).FullName}");
+        object record = typeof(T) == typeof(GameData)
+            ? GameDataFormat.Read(r)
+            : throw new NotSupportedException($"No save format for {typeof(T).Name}.");
+        if (ms.Position != ms.Length) throw new InvalidDataException("bytes left over after the record");
+        return (T)record;
+    }
+}

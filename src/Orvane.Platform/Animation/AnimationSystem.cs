@@ -1,0 +1,31 @@
+namespace Orvane.Platform;
+
+/// <summary>Advances every enabled animator and clip player once a frame, after updates and routines.</summary>
+public sealed class AnimationSystem : EngineModule
+{
+    readonly List<Animator> animators = new();
+    readonly List<ClipPlayer> players = new();
+
+    public override int Order => 50;
+
+    internal void Add(Animator a) { if (!animators.Contains(a)) animators.Add(a); }
+    internal void Remove(Animator a) => animators.Remove(a);
+    internal void Add(ClipPlayer p) { if (!players.Contains(p)) players.Add(p); }
+    internal void Remove(ClipPlayer p) => players.Remove(p);
+
+    protected internal override void AfterRoutines(float dt)
+    {
+        foreach (var a in animators.ToArray())
+            if (a.IsActiveAndEnabled)
+                try { a.Advance(dt); } catch (Exception e) { Log.Exception(e, $"Animator on '{a.Name}'"); }
+        foreach (var p in players.ToArray())
+            if (p.IsActiveAndEnabled)
+                try { p.Advance(dt); } catch (Exception e) { Log.Exception(e, $"Clip player on '{p.Name}'"); }
+    }
+
+    protected internal override void ObjectDestroyed(GameObject go)
+    {
+        animators.RemoveAll(a => a.GameObject == go);
+        players.RemoveAll(p => p.GameObject == go);
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Orvane.Platform;
+
+/// <summary>
+/// The object an animator or clip player drives: finds its children by path, remembers each child's
+/// built pose, writes blended poses on top of it, and delivers animation events to its behaviours.
+/// </summary>
+internal sealed class AnimationTarget
+{
+    static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+
+    readonly GameObject root;
+    readonly Dictionary<string, Binding?> bindings = new(StringComparer.Ordinal);
+    readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (Quaternion Rot, Vector3 Off)> pose = new(StringComparer.Ordinal);
+
+    sealed class Binding
+    {
+        public required Transform Transform;
+        public Vector3 RestPosition;
+        public Quaternion RestRotation;
+    }
+
+    public AnimationTarget(GameObject root) { this.root = root; }
+
+    /// <summary>Starts a frame's pose: every channel animated so far returns to its built pose unless a clip keys it.</summary>
+    public void BeginPose()
+    {
+        pose.Clear();
+        foreach (var (path, b) in bindings)
+            if (b != null) pose[path] = (Quaternion.Identity, Vector3.Zero);
+    }
+
+    /// <summary>Blends the pose of two clips (b at weight w) over the pose so far, by <paramref name="layerWeight"/>.</summary>
+    public void Blend(PoseClip? a, float ta, PoseClip? b, float tb, float w, float layerWeight)
+    {
+        if (a != null) foreach (var track in a.Tracks) BlendTrack(track.Path, a, ta, b, tb, w, layerWeight);
+        if (b != null) foreach (var track in b.Tracks) if (a?.FindTrack(track.Path) == null) BlendTrack(track.Path, a, ta, b, tb, w, layerWeight);
+        var dominant = w < 0.5f ? a : b;
+        float td = w < 0.5f ? ta : tb;
+        if (dominant != null)
+            foreach (var (path, apply, keys) in dominant.Curves)
+                if (Find(path) is { } target)
+                    try { apply(target.Transform.GameObject, PoseClip.CurveAt(keys, td)); }
+                    catch (Exception e) { Log.Exception(e, $"Animation curve of '{dominant.Name}' on '{path}'"); }
+    }
+
+    void BlendTrack(string path, PoseClip? a, float ta, PoseClip? b, float tb, float w, float layerWeight)
+    {
+        if (Find(path) == null) return;
+        var ka = a?.FindTrack(path);
+        var kb = b?.FindTrack(path);
+        var ra = ka != null && ka.HasRotation ? ka.RotationAt(ta, a!.Length, a.Loop) : Quaternion.Identity;
+        var rb = kb != null && kb.HasRotation ? kb.RotationAt(tb, b!.Length, b.Loop) : Quaternion.Identity;
+        var oa = ka != null && ka.HasOffset ? ka.OffsetAt(ta, a!.Length, a.Loop) : Vector3.Zero;
+        var ob = kb != null && kb.HasOffset ? kb.OffsetAt(tb, b!.Length, b.Loop) : Vector3.Zero;
+        var rot = b == null ? ra : Quaternion.Slerp(ra, rb, w);
+        var off = b == null ? oa : Vector3.Lerp(oa, ob, w);
+        var before = pose.TryGetValue(path, out var p) ? p : (Rot: Quaternion.Identity, Off: Vector3.Zero);
+        if (layerWeight < 1f)
+        {
+            rot = Quaternion.Slerp(before.Rot, rot, layerWeight);
+            off = Vector3.Lerp(before.Off, off, layerWeight);
+        }
+        pose[path] = (rot, off);
+    }
+
+    /// <summary>Writes the frame's pose to the children.</summary>
+    public void EndPose()
+    {
+        foreach (var (path, p) in pose)
+        {
+            if (Find(path) is not { } b || !b.Transform.GameObject.Exists) continue;
+            b.Transform.SetLocalPositionAndRotation(b.RestPosition + p.Off, b.RestRotation * p.Rot);
+        }
+    }
+
+    Binding? Find(string path)
+    {
+        if (bindings.TryGetValue(path, out var b) && b != null) return b;
+        var t = path.Length == 0 ? root.Transform : root.Transform.Find(path);
+        if (t == null)
+        {
+            bindings[path] = null;
+            return null;
+        }
+        b = new Binding { Transform = t, RestPosition = t.LocalPosition, RestRotation = t.LocalRotation };
+        bindings[path] = b;
+        return b;
+    }
+
+    /// <summary>Forgets the remembered built poses, so that the next frame takes the children as they stand now.</summary>
+    public void Rebind() => bindings.Clear();
+
+    /// <summary>Fires the events of a clip whose playback moved from <paramref name="from"/> to <paramref name="to"/> seconds since it started.</summary>
+    public void FireEvents(PoseClip? clip, double from, double to, bool? loop = null)
+    {
+        if (clip == null || clip.Events.Count == 0 || to <= from) return;
+        double len = clip.Length;
+        if (!(loop ?? clip.Loop))
+        {
+            foreach (var e in clip.Events)
+                if (e.Time > from && e.Time <= Math.Min(to, len) + 1e-9) Send(clip, e);
+            return;
+        }
+        long first = (long)Math.Floor(from / len), last = (long)Math.Floor(to / len);
+        // A huge step cannot replay a clip hundreds of times; the last few cycles stand for it.
+        if (last - first > 16) first = last - 16;
+        for (long k = first; k <= last; k++)
+            foreach (var e in clip.Events)
+            {
+                double at = k * len + e.Time;
+                if (at > from && at <= to + 1e-9) Send(clip, e);
+            }
+    }
+
+    void Send(PoseClip clip, AnimationEvent e)
+    {
+        bool received = false;
+        foreach (var c in root.Components.ToArray())
+        {
+            if (c is not Behaviour b || !b.Exists) continue;
+            var m = Method(b.GetType(), e.FunctionName);
+            if (m == null) continue;
+            received = true;
+            var ps = m.GetParameters();
+            object?[]? args = ps.Length == 0 ? null : new object?[] { Argument(ps[0].ParameterType, e) };
+            try { m.Invoke(b, args); }
+            catch (TargetInvocationException x) { Log.Exception(x.InnerException ?? x, $"Animation event {e.FunctionName} of '{clip.Name}' on '{root.Name}'"); }
+        }
+        if (!received && warned.Add(clip.Name + "/" + e.FunctionName))
+            Log.Warning($"Animation event {e.FunctionName} of '{clip.Name}' has no receiver on '{root.Name}'.");
+    }
+
+    static object? Argument(Type t, AnimationEvent e) =>
+        t == typeof(AnimationEvent) ? e : t == typeof(string) ? e.StringParameter : t == typeof(float) ? e.FloatParameter : t == typeof(int) ? e.IntParameter : null;
+
+    static MethodInfo? Method(Type type, string name)
+    {
+        lock (MethodCache)
+        {
+            if (MethodCache.TryGetValue((type, name), out var m)) return m;
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            m = null;
+            foreach (var candidate in type.GetMethods(flags))
+            {
+                if (candidate.Name != name) continue;
+                var ps = candidate.GetParameters();
+                if (ps.Length == 0 || ps.Length == 1 && (ps[0].ParameterType == typeof(AnimationEvent) || ps[0].ParameterType == typeof(string)
+                    || ps[0].ParameterType == typeof(float) || ps[0].ParameterType == typeof(int)))
+                {
+                    m = candidate;
+                    if (ps.Length == 1) break; // prefer the form that takes the event
+                }
+            }
+            MethodCache[(type, name)] = m;
+            return m;
+        }
+    }
+}

@@ -1,0 +1,136 @@
+namespace Orvane.Platform;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on this object: parameters by name, states and cross-fades per
+/// layer, poses written to the children, and clip events sent to this object's behaviours. Advanced by the
+/// engine after updates and routines.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
+    readonly List<AnimatorLayerPlayback> layers = new();
+    AnimatorController? controller;
+    AnimationTarget? target;
+
+    /// <summary>The controller; assigning one starts every layer in its default state with default parameters.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            values.Clear();
+            layers.Clear();
+            if (value == null) return;
+            foreach (var (name, p) in value.ParameterMap) values[name] = p.Default;
+            foreach (var l in value.Layers) layers.Add(new AnimatorLayerPlayback(this, l));
+        }
+    }
+
+    /// <summary>Playback speed factor for every layer.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public int LayerCount => layers.Count;
+
+    protected override void OnEnable() => Engine.GetModule<AnimationSystem>().Add(this);
+    protected override void OnDisable() => Engine.FindModule<AnimationSystem>()?.Remove(this);
+
+    // ---- Parameters: a name the controller lacks, or of another kind, is ignored ----
+
+    public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, value);
+    public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
+    public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1f : 0f);
+    public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
+    public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0f);
+
+    public float GetFloat(string name) => Get(name);
+    public int GetInteger(string name) => (int)Get(name);
+    public bool GetBool(string name) => Get(name) != 0f;
+
+    public bool HasParameter(string name) => controller?.HasParameter(name) ?? false;
+
+    void Set(string name, AnimatorParameterType type, float value)
+    {
+        if (controller == null || !controller.ParameterMap.TryGetValue(name, out var p) || p.Type != type) return;
+        values[name] = value;
+    }
+
+    float Get(string name) => values.TryGetValue(name, out var v) ? v : 0f;
+
+    // ---- States ----
+
+    /// <summary>Whether the layer's current state has this name; during a cross-fade that is the state being left.</summary>
+    public bool IsInState(int layer, string stateName) => GetCurrentStateName(layer) == stateName;
+
+    public string? GetCurrentStateName(int layer) => layer >= 0 && layer < layers.Count ? layers[layer].State?.Name : null;
+
+    public bool IsInTransition(int layer) => layer >= 0 && layer < layers.Count && layers[layer].Transition != null;
+
+    /// <summary>The state a running cross-fade is heading to, or none.</summary>
+    public string? GetNextStateName(int layer) => layer >= 0 && layer < layers.Count ? layers[layer].Next?.Name : null;
+
+    /// <summary>Time in the current state as a multiple of its clip's length (above 1 once a clip has played through).</summary>
+    public float GetNormalizedTime(int layer) => layer >= 0 && layer < layers.Count ? layers[layer].NormalizedTime : 0f;
+
+    /// <summary>Jumps a layer straight into a state by name, without a cross-fade.</summary>
+    public void Play(string stateName, int layer = 0)
+    {
+        if (controller == null || layer < 0 || layer >= layers.Count) return;
+        var s = controller.Layers[layer].FindState(stateName);
+        if (s == null) return;
+        var pb = layers[layer] = new AnimatorLayerPlayback(this, controller.Layers[layer]);
+        pb.State = s;
+        pb.Clip = s.ChooseClip?.Invoke(this) ?? s.Clip;
+    }
+
+    /// <summary>Takes the children's current local poses as their built poses.</summary>
+    public void Rebind() => target?.Rebind();
+
+    internal bool Holds(AnimatorTransition t)
+    {
+        foreach (var c in t.ConditionList)
+        {
+            if (controller == null || !controller.ParameterMap.TryGetValue(c.Parameter, out var p)) return false;
+            float v = Get(c.Parameter);
+            bool ok = c.Mode switch
+            {
+                AnimatorConditionMode.If => v != 0f,
+                AnimatorConditionMode.IfNot => v == 0f,
+                AnimatorConditionMode.Greater => v > c.Threshold,
+                AnimatorConditionMode.Less => v < c.Threshold,
+                AnimatorConditionMode.Equals => p.Type == AnimatorParameterType.Int ? (int)v == (int)c.Threshold : v == c.Threshold,
+                AnimatorConditionMode.NotEqual => p.Type == AnimatorParameterType.Int ? (int)v != (int)c.Threshold : v != c.Threshold,
+                _ => false,
+            };
+            if (!ok) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A transition started: the triggers it tested are used up.</summary>
+    internal void Consume(AnimatorTransition t)
+    {
+        foreach (var c in t.ConditionList)
+            if (controller!.ParameterMap.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
+                values[c.Parameter] = 0f;
+    }
+
+    internal void Advance(float dt)
+    {
+        if (controller == null || layers.Count == 0) return;
+        target ??= new AnimationTarget(GameObject);
+        target.BeginPose();
+        for (int i = 0; i < layers.Count; i++)
+        {
+            var l = layers[i];
+            l.Advance(dt, target);
+            if (!Exists) return; // an event destroyed us
+            float w = i == 0 ? 1f : l.Weight;
+            if (w <= 0f) continue;
+            target.Blend(l.Clip, l.Clip?.LocalTime(Math.Max(0, l.Time)) ?? 0f,
+                l.Transition != null ? l.NextClip : null, l.NextClip?.LocalTime(Math.Max(0, l.NextTime)) ?? 0f,
+                l.TransitionWeight, w);
+        }
+        target.EndPose();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Orvane.Platform;
+
+/// <summary>Keyframes of one child of an animated figure: rotations and offsets relative to its built pose.</summary>
+public sealed class PoseTrack
+{
+    internal readonly List<(float Time, Quaternion Value)> Rotations = new();
+    internal readonly List<(float Time, Vector3 Value)> Offsets = new();
+
+    internal PoseTrack(string path) { Path = path; }
+
+    /// <summary>Path of the child below the animated object ("Hips/Spine/Head"); empty for the object itself.</summary>
+    public string Path { get; }
+
+    public bool HasRotation => Rotations.Count > 0;
+    public bool HasOffset => Offsets.Count > 0;
+
+    internal Quaternion RotationAt(float t, float length, bool loop) => Sample(Rotations, t, length, loop, Quaternion.Identity, Quaternion.Slerp);
+
+    internal Vector3 OffsetAt(float t, float length, bool loop) => Sample(Offsets, t, length, loop, Vector3.Zero, Vector3.Lerp);
+
+    // Keys are eased (smooth step) between neighbours; a looping clip blends its last key back into its first.
+    static T Sample<T>(List<(float Time, T Value)> keys, float t, float length, bool loop, T none, Func<T, T, float, T> mix)
+    {
+        if (keys.Count == 0) return none;
+        if (keys.Count == 1 || t <= keys[0].Time && !loop) return keys[0].Value;
+        for (int i = 1; i < keys.Count; i++)
+        {
+            if (t > keys[i].Time) continue;
+            var a = keys[i - 1];
+            var b = keys[i];
+            if (t < a.Time) break; // before the first key of a loop: handled below
+            float u = b.Time > a.Time ? (t - a.Time) / (b.Time - a.Time) : 1f;
+            return mix(a.Value, b.Value, Ease(u));
+        }
+        var last = keys[^1];
+        var first = keys[0];
+        if (!loop) return last.Value;
+        // Between the last key and the first key of the next cycle.
+        float span = length - last.Time + first.Time;
+        float into = t >= last.Time ? t - last.Time : t + length - last.Time;
+        return span > 1e-6f ? mix(last.Value, first.Value, Ease(Math.Clamp(into / span, 0f, 1f))) : first.Value;
+    }
+
+    static float Ease(float u) => u * u * (3f - 2f * u);
+}

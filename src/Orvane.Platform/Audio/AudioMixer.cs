@@ -1,0 +1,231 @@
+using System.Numerics;
+
+namespace Orvane.Platform;
+
+/// <summary>
+/// Mixes every playing source into one interleaved stereo stream at <see cref="SampleRate"/>, in managed
+/// code. Each frame it renders exactly the frame's time worth of samples (so playback follows game time and
+/// is deterministic) into an output queue that a backend, or a test, drains with <see cref="Mix"/>.
+/// Groups: "Master" with the children "Music", "SFX" and "Environment". Exposed parameters in decibels:
+/// "BGM Volume" (Music), "SFX Volume" (SFX), "Environment Volume" (Environment).
+/// </summary>
+public sealed class AudioMixer : EngineModule
+{
+    public const int SampleRate = 44100;
+    public const float SilenceDb = -80f;
+
+    readonly List<AudioSource> sources = new();
+    readonly List<AudioListener> listeners = new();
+    readonly Dictionary<string, AudioMixerGroup> groups = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AudioMixerGroup> parameters = new(StringComparer.Ordinal);
+    float[] block = new float[2048];
+    float[] queue = new float[2 * SampleRate];
+    int queueStart, queueCount; // in floats
+    double frameDebt;
+
+    public AudioMixer()
+    {
+        Master = AddGroup("Master", null);
+        Music = AddGroup("Music", Master);
+        Sfx = AddGroup("SFX", Master);
+        Environment = AddGroup("Environment", Master);
+        parameters["BGM Volume"] = Music;
+        parameters["SFX Volume"] = Sfx;
+        parameters["Environment Volume"] = Environment;
+        MaxQueuedSeconds = 0.5f;
+    }
+
+    /// <summary>After late updates, so that cameras and the listener have their pose for this frame.</summary>
+    public override int Order => 100;
+
+    public AudioMixerGroup Master { get; }
+    public AudioMixerGroup Music { get; }
+    public AudioMixerGroup Sfx { get; }
+    public AudioMixerGroup Environment { get; }
+    public IEnumerable<AudioMixerGroup> Groups => groups.Values;
+
+    /// <summary>Listener pose for positional sources; taken from the active <see cref="AudioListener"/> each frame when there is one.</summary>
+    public Vector3 ListenerPosition { get; set; }
+    public Quaternion ListenerRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>Output older than this is dropped when nobody drains the queue (tests that never pull, no device).</summary>
+    public float MaxQueuedSeconds
+    {
+        get => queue.Length / 2f / SampleRate;
+        set
+        {
+            int floats = 2 * Math.Max(1024, (int)(value * SampleRate));
+            var old = new float[queueCount];
+            CopyOut(old);
+            queue = new float[floats];
+            queueStart = 0;
+            queueCount = 0;
+            Enqueue(old);
+        }
+    }
+
+    /// <summary>Stereo frames waiting to be pulled.</summary>
+    public int QueuedFrames => queueCount / 2;
+
+    /// <summary>Sources currently registered (playing or paused ones among them).</summary>
+    public int SourceCount => sources.Count;
+
+    public AudioMixerGroup? FindGroup(string name) => groups.TryGetValue(name, out var g) ? g : null;
+
+    /// <summary>Sets an exposed parameter in decibels; false when the mixer has no such parameter.</summary>
+    public bool SetFloat(string name, float valueDb)
+    {
+        if (!parameters.TryGetValue(name, out var g)) return false;
+        g.VolumeDb = valueDb;
+        return true;
+    }
+
+    public bool GetFloat(string name, out float valueDb)
+    {
+        if (parameters.TryGetValue(name, out var g)) { valueDb = g.VolumeDb; return true; }
+        valueDb = 0f;
+        return false;
+    }
+
+    /// <summary>A volume fraction as decibels: 20·log10(v), and −80 dB for v ≤ 0.</summary>
+    public static float LinearToDb(float v) => v <= 0f || float.IsNaN(v) ? SilenceDb : Math.Max(SilenceDb, 20f * MathF.Log10(v));
+
+    /// <summary>Decibels as a gain factor; −80 dB and below is exactly 0.</summary>
+    public static float DbToLinear(float db) => db <= SilenceDb ? 0f : MathF.Pow(10f, db / 20f);
+
+    /// <summary>
+    /// Moves mixed output into <paramref name="output"/> (interleaved stereo) and returns how many frames were
+    /// real; the rest of the span is filled with silence.
+    /// </summary>
+    public int Mix(Span<float> output)
+    {
+        int n = Math.Min(output.Length & ~1, queueCount);
+        CopyOut(output[..n]);
+        queueStart = (queueStart + n) % queue.Length;
+        queueCount -= n;
+        output[n..].Clear();
+        return n / 2;
+    }
+
+    /// <summary>Drops everything waiting in the output queue.</summary>
+    public void ClearOutput() { queueStart = 0; queueCount = 0; }
+
+    internal void AddSource(AudioSource s)
+    {
+        if (s.Registered) return;
+        s.Registered = true;
+        sources.Add(s);
+    }
+
+    internal void RemoveSource(AudioSource s)
+    {
+        if (!s.Registered) return;
+        s.Registered = false;
+        sources.Remove(s);
+    }
+
+    internal void AddListener(AudioListener l) { listeners.Remove(l); listeners.Add(l); }
+    internal void RemoveListener(AudioListener l) => listeners.Remove(l);
+
+    protected internal override void LateFrame(float dt)
+    {
+        if (listeners.Count > 0)
+        {
+            var t = listeners[^1].Transform;
+            ListenerPosition = t.Position;
+            ListenerRotation = t.Rotation;
+        }
+        frameDebt += Math.Max(0f, dt) * SampleRate;
+        int frames = (int)frameDebt;
+        frameDebt -= frames;
+        if (frames > 0) Render(frames);
+    }
+
+    protected internal override void ObjectDestroyed(GameObject go)
+    {
+        foreach (var c in go.Components)
+            if (c is AudioSource s) RemoveSource(s);
+            else if (c is AudioListener l) RemoveListener(l);
+    }
+
+    /// <summary>Renders frames of every playing source into the output queue.</summary>
+    void Render(int frames)
+    {
+        if (block.Length < frames * 2) block = new float[frames * 2];
+        var mix = block.AsSpan(0, frames * 2);
+        mix.Clear();
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var s = sources[i];
+            if (!s.IsPlaying || !s.IsActiveAndEnabled) { s.SkipBlock(); continue; }
+            Gains(s, out float gl, out float gr);
+            s.Render(mix, frames, gl, gr);
+        }
+        sources.RemoveAll(static s =>
+        {
+            if (s.IsPlaying || s.IsPaused) return false;
+            s.Registered = false;
+            return true;
+        });
+        for (int i = 0; i < mix.Length; i++) mix[i] = SoftClip(mix[i]);
+        Enqueue(mix);
+    }
+
+    void Gains(AudioSource s, out float left, out float right)
+    {
+        float gain = s.Mute ? 0f : s.Volume * (s.OutputGroup ?? Master).Gain;
+        float pan = s.Pan;
+        float blend = s.SpatialBlend;
+        if (blend > 0f)
+        {
+            var offset = s.Transform.Position - ListenerPosition;
+            float d = offset.Length();
+            float min = Math.Max(0.01f, s.MinDistance), max = Math.Max(min, s.MaxDistance);
+            float att = min / Math.Clamp(d, min, max);
+            float side = 0f;
+            if (d > 1e-4f)
+            {
+                var local = Vector3.Transform(offset, Quaternion.Inverse(ListenerRotation));
+                side = Math.Clamp(local.X / d, -1f, 1f);
+            }
+            gain *= 1f + (att - 1f) * blend;
+            pan += (side - pan) * blend;
+        }
+        left = gain * Math.Min(1f, 1f - pan);
+        right = gain * Math.Min(1f, 1f + pan);
+    }
+
+    // Keeps loud sums from clipping hard: linear up to 0.9, then a smooth knee towards 1.
+    static float SoftClip(float x)
+    {
+        float a = MathF.Abs(x);
+        if (a <= 0.9f) return x;
+        return MathF.CopySign(0.9f + 0.1f * MathF.Tanh((a - 0.9f) / 0.1f), x);
+    }
+
+    void Enqueue(ReadOnlySpan<float> data)
+    {
+        if (data.Length >= queue.Length) { data = data[^queue.Length..]; queueStart = 0; queueCount = 0; }
+        int overflow = queueCount + data.Length - queue.Length;
+        if (overflow > 0) { queueStart = (queueStart + overflow) % queue.Length; queueCount -= overflow; }
+        int end = (queueStart + queueCount) % queue.Length;
+        int first = Math.Min(data.Length, queue.Length - end);
+        data[..first].CopyTo(queue.AsSpan(end));
+        data[first..].CopyTo(queue);
+        queueCount += data.Length;
+    }
+
+    void CopyOut(Span<float> dest)
+    {
+        int first = Math.Min(dest.Length, queue.Length - queueStart);
+        queue.AsSpan(queueStart, first).CopyTo(dest);
+        queue.AsSpan(0, dest.Length - first).CopyTo(dest[first..]);
+    }
+
+    AudioMixerGroup AddGroup(string name, AudioMixerGroup? parent)
+    {
+        var g = new AudioMixerGroup(name, parent);
+        groups[name] = g;
+        return g;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Orvane.Platform;
+
+/// <summary>
+/// Broadphase: colliders bucketed by their footprint on a uniform XZ grid, so a query only looks at
+/// nearby colliders. Very large colliders (floors, long walls) sit in one list that every query reads.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    const float CellSize = 2f;
+    const int MaxCellsPerCollider = 64;
+    readonly Dictionary<long, List<Collider>> cells = new();
+    readonly List<Collider> big = new();
+    int stamp;
+
+    static int Cell(float v) => (int)MathF.Floor(v / CellSize);
+    static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
+
+    public void Update(Collider c)
+    {
+        var b = c.WorldBounds;
+        int x0 = Cell(b.Min.X), z0 = Cell(b.Min.Z), x1 = Cell(b.Max.X), z1 = Cell(b.Max.Z);
+        bool isBig = (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider;
+        if (c.InGrid && !isBig && !c.InBigList && x0 == c.GridMinX && z0 == c.GridMinZ && x1 == c.GridMaxX && z1 == c.GridMaxZ) return;
+        if (c.InGrid && isBig && c.InBigList) return;
+        Remove(c);
+        c.InGrid = true;
+        if (isBig) { c.InBigList = true; big.Add(c); return; }
+        c.GridMinX = x0; c.GridMinZ = z0; c.GridMaxX = x1; c.GridMaxZ = z1;
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+            {
+                if (!cells.TryGetValue(Key(x, z), out var list)) cells[Key(x, z)] = list = new List<Collider>(4);
+                list.Add(c);
+            }
+    }
+
+    public void Remove(Collider c)
+    {
+        if (!c.InGrid) return;
+        c.InGrid = false;
+        if (c.InBigList) { c.InBigList = false; big.Remove(c); return; }
+        for (int x = c.GridMinX; x <= c.GridMaxX; x++)
+            for (int z = c.GridMinZ; z <= c.GridMaxZ; z++)
+                if (cells.TryGetValue(Key(x, z), out var list))
+                {
+                    list.Remove(c);
+                    if (list.Count == 0) cells.Remove(Key(x, z));
+                }
+    }
+
+    /// <summary>Adds every collider whose box meets <paramref name="b"/> to <paramref name="result"/>, once each.</summary>
+    public void Query(Bounds b, List<Collider> result, IReadOnlyList<Collider> all)
+    {
+        int s = ++stamp;
+        int x0 = Cell(b.Min.X), z0 = Cell(b.Min.Z), x1 = Cell(b.Max.X), z1 = Cell(b.Max.Z);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > all.Count)
+        {
+            // Looking through the cells would cost more than looking at everyone.
+            foreach (var c in all) Take(c, b, s, result);
+            return;
+        }
+        foreach (var c in big) Take(c, b, s, result);
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+                if (cells.TryGetValue(Key(x, z), out var list))
+                    foreach (var c in list) Take(c, b, s, result);
+    }
+
+    static void Take(Collider c, Bounds b, int s, List<Collider> result)
+    {
+        if (c.QueryStamp == s) return;
+        c.QueryStamp = s;
+        if (c.WorldBounds.Intersects(b)) result.Add(c);
+    }
+}

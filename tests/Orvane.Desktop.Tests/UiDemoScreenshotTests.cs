@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Orvane.Desktop.Tests;
+
+/// <summary>The HUD demo drawn for real under the virtual screen: panels, buttons and text reach the screenshot.</summary>
+public sealed class UiDemoScreenshotTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("orvane-uidemo-test-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public async Task HudIsDrawnOverTheRoom()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "DISPLAY is not set: the window tests need an X screen. Run the tests with bash scripts/test.sh (it uses xvfb-run).");
+        var shot = Path.Combine(dir, "hud.png");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Orvane.Desktop.dll"), "--scene", "uidemo", "--quit-after-frames", "10",
+                     "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120))) { p.Kill(true); Assert.Fail("The desktop program did not exit within 120 s."); }
+        p.WaitForExit();
+        var output = await stdout + await stderr;
+        Assert.True(p.ExitCode == 0, $"Exit code {p.ExitCode}. Output:\n{output}");
+        Assert.DoesNotContain("[error]", output);
+
+        var png = PngImage.Read(shot);
+        (int R, int G, int B) At(int x, int y)
+        {
+            int i = (y * png.Width + x) * png.Channels;
+            return (png.Pixels[i], png.Pixels[i + 1], png.Pixels[i + 2]);
+        }
+        // The settings panel is cream, the open-shop button orange, the money bar dark with light text.
+        var panel = At(640, 460);
+        Assert.True(panel.R > 235 && panel.G > 230 && panel.B > 215, $"settings panel pixel {panel}");
+        var button = At(960, 630);
+        Assert.True(button.R > 200 && button.G is > 90 and < 170 && button.B < 90, $"open-shop button pixel {button}");
+        int light = 0;
+        for (int x = 84; x < 290; x++)
+            for (int y = 34; y < 58; y++)
+                if (At(x, y) is { R: > 180, G: > 160 }) light++;
+        Assert.True(light > 150, $"the money text left only {light} light pixels");
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Orvane.Platform;
+using Tavren.Orvane;
+using static Orvane.Game.Tests.Data.TestCatalogue;
+using Category = Tavren.Orvane.Product.Category;
+
+namespace Orvane.Game.Tests.Data;
+
+[Collection("Engine")]
+public sealed class ProductTests : IDisposable
+{
+    readonly DataWorld world = new();
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(250, Category.Licenses1, "2.50", "10.00")]
+    [InlineData(250, Category.Licenses10, "2.50", "77.50")]
+    [InlineData(250, Category.Licenses2, "2.50", "11.25")]
+    [InlineData(200, Category.FoodAndBeverages, "2.00", "3.00")]
+    [InlineData(200, Category.Miscellaneous, "2.00", "3.00")]
+    public void Price_and_market_price_are_exact_decimals(long cents, Category category, string price, string market)
+    {
+        var p = Product(1, cents, category);
+        Assert.Equal(decimal.Parse(price), p.Price);
+        Assert.Equal(decimal.Parse(market), p.MarketPrice);
+    }
+
+    [Fact]
+    public void Size_fit_and_box_quantity_follow_the_model_and_box()
+    {
+        var item = Block("test.item", new Vector3(0.25f, 0.2f, 0.18f));
+        var p = Product(1, 100, model: item);
+        var size = p.Size;
+        Assert.Equal(0.25f, size.X, 5);
+        Assert.Equal((4, 2, 2), p.FitOnContainer(new Vector3(1.2f, 0.5f, 0.4f)));
+
+        // A box measuring 0.35 x 0.25 x 0.47 offers 0.3 x 0.2 x 0.4: 3 x 2 x 4 cubes of 0.095.
+        var cube = Block("test.cube", new Vector3(0.095f));
+        var box = Carton("test.box", new Vector3(0.35f, 0.25f, 0.47f));
+        Assert.Equal(24, Product(2, 100, model: cube, box: box).GetBoxQuantity());
+        Assert.Equal(-1, Product(3, 100, model: cube).GetBoxQuantity());
+    }
+
+    [Fact]
+    public void A_product_that_cannot_be_measured_warns_and_fits_nothing()
+    {
+        var box = Carton("test.box2", new Vector3(0.5f));
+        var bare = Templates.Register("test.bare", () => new GameObject("test.bare"));
+
+        var noModel = Product(1, 100, box: box, name: "无模型");
+        Assert.Equal(Vector3.Zero, noModel.Size);
+        Assert.Equal(0, noModel.GetBoxQuantity());
+        Assert.Contains(world.Lines, l => l.Level == LogLevel.Warning && l.Message == "Model is not assigned for product 无模型");
+
+        var noRenderer = Product(2, 100, model: bare, box: box, name: "无网格");
+        Assert.Equal((0, 0, 0), noRenderer.FitOnContainer(new Vector3(1f)));
+        Assert.Contains(world.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("无网格"));
+    }
+
+    [Fact]
+    public void Licences_are_purchased_when_every_product_is_licensed()
+    {
+        var dm = world.CreateDataManager();
+        var a = Product(9001, 100);
+        var b = Product(9002, 100);
+        var empty = new License { name = "empty" };
+        var pair = new License { name = "pair", products = [a, b] };
+
+        Assert.True(empty.IsPurchased);
+        dm.Data.LicensedProducts.Add(9001);
+        Assert.True(a.HasLicense);
+        Assert.False(b.HasLicense);
+        Assert.False(pair.IsPurchased);
+        dm.Data.LicensedProducts.Add(9002);
+        Assert.True(pair.IsPurchased);
+    }
+}

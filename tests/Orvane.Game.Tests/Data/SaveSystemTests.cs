@@ -1,0 +1,206 @@
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Tavren.Orvane;
+
+namespace Orvane.Game.Tests.Data;
+
+[Collection("Engine")]
+public sealed class SaveSystemTests : IDisposable
+{
+    readonly DataWorld world = new();
+    public void Dispose() => world.Dispose();
+
+    static GameData FullRecord() => new()
+    {
+        StoreName = "小店 Pellow",
+        PlayerMoney = 1234567.8901234567890123456789m,
+        CurrentLevel = 7,
+        CurrentExperience = 41,
+        SavedFurnitures =
+        [
+            new FurnitureData
+            {
+                FurnitureID = 3, Name = "豪华餐桌", Location = new Location(1.5f, 0, -2.25f),
+                Orientation = new Orientation(new Quaternion(0, 0.70710677f, 0, 0.70710677f)), WasMoving = true,
+                SavedShelves = [new ShelfData { ProductID = 701, Quantity = 12 }, new ShelfData()],
+            },
+            new FurnitureData { FurnitureID = 1, Name = null, SavedShelves = [] },
+            new FurnitureData { FurnitureID = 2, Name = "普通餐桌", SavedShelves = null },
+        ],
+        SavedBoxes = [new BoxData { Name = "BoxMedium", Location = new Location(-1, 0.2f, 3), Orientation = new Orientation(0, 0, 0, 1), ProductID = 12, Quantity = 6, IsOpen = true }],
+        CustomPrices = [new CustomPrice { ProductId = 101, PriceInCents = 200 }, new CustomPrice { ProductId = 102, PriceInCents = 9_000_000_000L }],
+        PendingOrdersValue = 30m,
+        UnpaidProductsValue = 4.5m,
+        LicensedProducts = [101, 102, 103, 201],
+        ExpansionLevel = 2,
+        TotalDays = 15,
+        TotalMinutes = 1439,
+        CurrentSummary = new SummaryData(1000m) { TotalCustomers = 9, TotalRevenues = 0.01m, TotalSpending = 77.7m },
+        CurrentMission = new MissionData(4) { Progress = 12345, IsComplete = true, ProductProgress = { [101] = 3, [205] = 1 } },
+    };
+
+    static string Dump(GameData g) => JsonSerializer.Serialize(g, new JsonSerializerOptions { IncludeFields = true });
+
+    [Fact]
+    public void A_round_trip_keeps_every_field_none_and_empty_alike()
+    {
+        var record = FullRecord();
+        SaveSystem.SaveData(record, "GameData");
+        var loaded = SaveSystem.LoadData<GameData>("GameData")!;
+
+        Assert.Equal(Dump(record), Dump(loaded));
+        Assert.Null(loaded.SavedFurnitures[2].SavedShelves);
+        Assert.Empty(loaded.SavedFurnitures[1].SavedShelves!);
+        Assert.Equal(9_000_000_000L, loaded.CustomPrices[1].PriceInCents);
+        Assert.Equal(record.PlayerMoney, loaded.PlayerMoney);
+        Assert.Empty(world.Errors);
+
+        record.CurrentMission = null;
+        SaveSystem.SaveData(record, "GameData");
+        Assert.Null(SaveSystem.LoadData<GameData>("GameData")!.CurrentMission);
+    }
+
+    [Fact]
+    public void The_file_is_the_iv_then_the_documented_cipher_of_payload_and_digest()
+    {
+        SaveSystem.SaveData(FullRecord(), "GameData");
+        var bytes = File.ReadAllBytes(world.SavePath);
+
+        // Checked from outside with nothing but the documented recipe.
+        var key = SHA256.HashData(Encoding.UTF8.GetBytes("test-device-0001" + SaveSaltAttribute.Current));
+        using var aes = Aes.Create();
+        aes.Key = key;
+        var plain = aes.DecryptCbc(bytes.AsSpan(16), bytes.AsSpan(0, 16), PaddingMode.PKCS7);
+        var payload = plain[..^32];
+        Assert.Equal(SHA256.HashData(payload), plain[^32..]);
+        Assert.Equal(16 + 16 * ((payload.Length + 32) / 16 + 1), bytes.Length);
+        Assert.Equal(16, SaveSaltAttribute.Current.Length);
+    }
+
+    [Fact]
+    public void Saves_rotate_the_previous_file_into_the_backup()
+    {
+        var backup = world.SavePath + ".bak";
+        SaveSystem.SaveData(FullRecord(), "GameData");
+        var first = File.ReadAllBytes(world.SavePath);
+        Assert.False(File.Exists(backup));
+
+        SaveSystem.SaveData(FullRecord(), "GameData");
+        var second = File.ReadAllBytes(world.SavePath);
+        Assert.Equal(first, File.ReadAllBytes(backup));
+
+        SaveSystem.SaveData(FullRecord(), "GameData");
+        Assert.Equal(second, File.ReadAllBytes(backup));
+        Assert.False(File.Exists(world.SavePath + ".tmp"));
+    }
+
+    [Fact]
+    public void Two_saves_a_tick_apart_differ_and_both_load()
+    {
+        var previous = SaveSystem.UtcTicks;
+        try
+        {
+            long now = DateTime.UtcNow.Ticks + 1_000_000_000;
+            SaveSystem.UtcTicks = () => now;
+            SaveSystem.SaveData(FullRecord(), "GameData");
+            var first = File.ReadAllBytes(world.SavePath);
+            now++;
+            SaveSystem.SaveData(FullRecord(), "GameData");
+            var second = File.ReadAllBytes(world.SavePath);
+
+            Assert.NotEqual(first[..16], second[..16]);
+            Assert.Equal(MD5.HashData(Encoding.UTF8.GetBytes(now.ToString())), second[..16]);
+            Assert.NotNull(SaveSystem.LoadData<GameData>("GameData"));
+            File.WriteAllBytes(world.SavePath, first);
+            Assert.NotNull(SaveSystem.LoadData<GameData>("GameData"));
+        }
+        finally { SaveSystem.UtcTicks = previous; }
+    }
+
+    public static TheoryData<string> Foreign => new() { "device", "salt" };
+
+    [Theory]
+    [MemberData(nameof(Foreign))]
+    public void A_file_from_another_device_or_build_does_not_open(string what)
+    {
+        SaveSystem.SaveData(FullRecord(), "GameData");
+        if (what == "device") Orvane.Platform.DeviceId.Override("another-device");
+        else SaveSystem.Salt = "AnotherSalt12345";
+
+        Assert.Null(SaveSystem.LoadData<GameData>("GameData"));
+        Assert.Single(world.Errors, e => e.StartsWith("加载失败: "));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(40)]
+    [InlineData(-17)]
+    [InlineData(-1)]
+    public void Any_changed_byte_gives_no_data(int offset)
+    {
+        SaveSystem.SaveData(FullRecord(), "GameData");
+        var bytes = File.ReadAllBytes(world.SavePath);
+        int at = offset < 0 ? bytes.Length + offset : offset;
+        bytes[at] ^= 0x01;
+        File.WriteAllBytes(world.SavePath, bytes);
+
+        Assert.Null(SaveSystem.LoadData<GameData>("GameData"));
+        Assert.Single(world.Errors, e => e.StartsWith("加载失败: "));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(31)]
+    public void A_short_or_empty_file_gives_no_data(int length)
+    {
+        SaveSystem.SaveData(FullRecord(), "GameData");
+        File.WriteAllBytes(world.SavePath, File.ReadAllBytes(world.SavePath)[..length]);
+
+        Assert.Null(SaveSystem.LoadData<GameData>("GameData"));
+        Assert.Single(world.Errors, e => e.StartsWith("加载失败: "));
+    }
+
+    [Fact]
+    public void A_missing_file_gives_no_data_without_a_log_line()
+    {
+        Assert.Null(SaveSystem.LoadData<GameData>("GameData"));
+        Assert.Empty(world.Lines);
+    }
+
+    [Fact]
+    public void A_record_of_another_type_is_refused_both_ways()
+    {
+        SaveSystem.SaveData(FullRecord(), "GameData");
+        Assert.Null(SaveSystem.LoadData<SummaryData>("GameData"));
+        Assert.Single(world.Errors, e => e.StartsWith("加载失败: ") && e.Contains("GameData"));
+
+        SaveSystem.SaveData(new SummaryData(5m), "Other");
+        Assert.Contains(world.Errors, e => e.StartsWith("保存失败: "));
+        Assert.False(File.Exists(Path.Combine(world.Folder, "Other.dat")));
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_previous_save_in_place()
+    {
+        SaveSystem.SaveData(FullRecord(), "GameData");
+        var good = File.ReadAllBytes(world.SavePath);
+        // A folder where the temporary file must go makes the write fail before anything is moved.
+        Directory.CreateDirectory(world.SavePath + ".tmp");
+
+        var changed = FullRecord();
+        changed.PlayerMoney = 1m;
+        SaveSystem.SaveData(changed, "GameData");
+
+        Assert.Single(world.Errors, e => e.StartsWith("保存失败: "));
+        Assert.Equal(good, File.ReadAllBytes(world.SavePath));
+        Assert.False(File.Exists(world.SavePath + ".bak"));
+        Assert.Equal(FullRecord().PlayerMoney, SaveSystem.LoadData<GameData>("GameData")!.PlayerMoney);
+    }
+}

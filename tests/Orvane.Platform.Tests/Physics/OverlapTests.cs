@@ -1,0 +1,57 @@
+using System.Numerics;
+using P = Orvane.Platform.Physics;
+
+namespace Orvane.Platform.Tests.Physics;
+
+[Collection("Engine")]
+public class OverlapTests
+{
+    [Theory]
+    // A thin bar 4.4 long along x at the origin; a small cube off its axis is reached only once the bar turns 45 degrees.
+    [InlineData(0f, false)]
+    [InlineData(45f, true)]
+    [InlineData(90f, false)]
+    public void Box_overlap_honours_rotation(float yaw, bool expected)
+    {
+        using var s = new PhysicsScene();
+        s.Box("Cube", new Vector3(1.4f, 0, -1.4f), new Vector3(0.4f, 0.4f, 0.4f));
+
+        var found = P.OverlapBox(Vector3.Zero, new Vector3(2.2f, 0.1f, 0.1f), VectorMath.Euler(0, yaw, 0));
+
+        Assert.Equal(expected, found.Any(c => c.Name == "Cube"));
+    }
+
+    [Fact]
+    public void Overlap_reports_the_callers_own_collider_new_colliders_and_skips_masked_layers_and_triggers()
+    {
+        using var s = new PhysicsScene();
+        var own = s.Box("Own", Vector3.Zero, Vector3.One);
+        s.Box("Other layer", new Vector3(0.5f, 0, 0), Vector3.One, layer: 4);
+        s.Box("Trigger", new Vector3(-0.5f, 0, 0), Vector3.One, trigger: true);
+        var sphere = new GameObject("Ball").AddComponent<SphereCollider>();
+        sphere.Transform.Position = new Vector3(0, 0, 0.7f);
+        sphere.Radius = 0.3f; // reaches z = 0.4, inside the query box
+
+        var names = P.OverlapBox(own.Transform.Position, new Vector3(0.5f), own.Transform.Rotation, ~(1 << 4))
+            .Select(c => c.Name).OrderBy(n => n).ToArray();
+
+        Assert.Equal(new[] { "Ball", "Own" }, names);
+        var withTriggers = P.OverlapBox(Vector3.Zero, new Vector3(0.5f), Quaternion.Identity, P.AllLayers, QueryTriggerInteraction.Collide);
+        Assert.Contains(withTriggers, c => c.Name == "Trigger");
+    }
+
+    [Fact]
+    public void Bounds_follow_rotation_and_scale_and_contain_inner_points()
+    {
+        using var s = new PhysicsScene();
+        var box = s.Box("Box", new Vector3(10, 1, 0), new Vector3(2, 2, 2), rotation: VectorMath.Euler(0, 45, 0));
+        box.Transform.LocalScale = new Vector3(1, 2, 1);
+
+        var b = box.Bounds;
+
+        Assert.Equal(2f * MathF.Sqrt(2f), b.Size.X, 3);
+        Assert.Equal(4f, b.Size.Y, 3);
+        Assert.True(b.Contains(new Vector3(10, 2.9f, 0)));
+        Assert.False(b.Contains(new Vector3(10, 3.1f, 0)));
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Orvane.Platform.Tests.Physics;
+
+/// <summary>A headless engine with one empty scene and helpers to put colliders in it.</summary>
+sealed class PhysicsScene : IDisposable
+{
+    public PhysicsScene(float frameTime = 1f / 60f)
+    {
+        Host = new HeadlessHost(frameTime: frameTime);
+        Engine.Scenes.Register(0, "physics test", _ => { });
+        Engine.Scenes.LoadNow(0);
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+
+    public BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = 0, Quaternion? rotation = null, bool trigger = false)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.SetPositionAndRotation(position, rotation ?? Quaternion.Identity);
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = trigger;
+        return box;
+    }
+
+    /// <summary>A 20 x 20 m floor slab whose top is at y = 0.</summary>
+    public BoxCollider Floor(int layer = 0, float size = 20f) => Box("Floor", new Vector3(0, -0.25f, 0), new Vector3(size, 0.5f, size), layer);
+
+    public Rigidbody Body(Collider c, bool kinematic = false)
+    {
+        var rb = c.GameObject.AddComponent<Rigidbody>();
+        rb.IsKinematic = kinematic;
+        return rb;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
