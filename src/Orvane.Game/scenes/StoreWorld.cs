@@ -21,11 +21,8 @@ public sealed class StoreWorld
     /// <summary>The scene's main light, whose intensity follows the hour.</summary>
     public Light? MainLight { get; set; }
 
-    /// <summary>Night window of the clock, as hours and minutes (start inclusive, end exclusive).</summary>
-    public int NightStartHour { get; set; } = 19;
-    public int NightStartMinute { get; set; }
-    public int NightEndHour { get; set; } = 6;
-    public int NightEndMinute { get; set; }
+    /// <summary>The clock's night window: lamps on from 19:00, off at 06:00.</summary>
+    public TimeRange NightTime { get; set; } = new(19, 0, 6, 0);
 
     /// <summary>The player's object and its controller.</summary>
     public GameObject Player { get; set; } = null!;
@@ -38,7 +35,7 @@ public sealed class StoreWorld
     /// <summary>The open/closed sign at the entrance.</summary>
     public StoreSign Sign { get; set; } = null!;
 
-    /// <summary>The store-name board on the roof.</summary>
+    /// <summary>The store-name sign on the roof: the name's own 3D text and its solid.</summary>
     public GameObject NameSign { get; set; } = null!;
 
     /// <summary>Where deliveries appear.</summary>

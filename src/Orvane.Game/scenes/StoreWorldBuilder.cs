@@ -26,7 +26,7 @@ public static class StoreWorldBuilder
         world.MainLight = StoreWorldLights.AddMain(sun, new Color(1f, 0.96f, 0.88f), 1f);
 
         StreetBuilder.Build(world, mats);
-        StoreWorldShell.Build(world.Root.Transform, mats);
+        StoreWorldShell.Build(world, mats);
         StoreWorldFixtures.Build(world, mats);
         StoreWorldExpansions.Build(world, mats);
         StoreWorldPlayer.Build(world);

@@ -36,8 +36,30 @@ static class StoreWorldExpansions
         b.AddBoxMinMax(min, max, P.WallCream);
         StoreWorldShell.AddWainscot(b, min, max, axis);
         StoreWorldShell.AddWainscot(b, min, max, -axis);
+        AddPoster(b, min, max, -axis);
         StoreWorldKit.Draw(wall, b.Build(wall.Transform.Parent!.Name + "Wall"), mats.Solid);
         StoreWorldKit.Solid(wall.Transform, "WallSolid", min, max, StoreLayers.Wall);
+    }
+
+    /// <summary>A framed print of a mountain on the shop side of the wall.</summary>
+    static void AddPoster(MeshBuilder b, Vector3 min, Vector3 max, Vector3 face)
+    {
+        var c = (min + max) * 0.5f;
+        c.Y = 2.0f;
+        bool alongZ = face.X != 0;
+        float surface = face.X < 0 ? min.X : face.X > 0 ? max.X : face.Z < 0 ? min.Z : max.Z;
+        Vector3 At(float u, float y, float depth)
+        {
+            float d = surface + MathF.Sign(face.X + face.Z) * depth;
+            return alongZ ? new Vector3(d, y, c.Z + u) : new Vector3(c.X + u, y, d);
+        }
+        Vector3 Size(float w, float h, float t) => alongZ ? new Vector3(t, h, w) : new Vector3(w, h, t);
+        b.AddBox(At(0, c.Y, 0.015f), Size(1.5f, 1.0f, 0.03f), P.SignFrame);
+        b.AddBox(At(0, c.Y, 0.032f), Size(1.36f, 0.86f, 0.005f), P.PosterSky);
+        var n = face;
+        b.AddTriangleFacing(At(-0.5f, c.Y - 0.33f, 0.036f), At(0.5f, c.Y - 0.33f, 0.036f), At(0, c.Y + 0.28f, 0.036f), n, P.PosterMountain);
+        b.AddTriangleFacing(At(-0.08f, c.Y + 0.19f, 0.04f), At(0.08f, c.Y + 0.19f, 0.04f), At(0, c.Y + 0.28f, 0.04f), n, P.NorenWhite);
+        b.AddBox(At(0, c.Y - 0.38f, 0.042f), Size(1.36f, 0.1f, 0.004f), P.Shrub);
     }
 
     /// <summary>A roller shutter over the window of a room not yet opened.</summary>

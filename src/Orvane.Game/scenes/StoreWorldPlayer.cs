@@ -20,7 +20,10 @@ static class StoreWorldPlayer
         StoreWorldLights.AddCamera(view);
         var hold = StoreWorldKit.Node(view.Transform, "HoldPoint", new Vector3(0, -0.45f, 0.8f));
 
+        var steps = player.AddComponent<AudioSource>();
+        steps.OutputGroup = Engine.Require().GetModule<AudioMixer>().Sfx;
         var controller = player.AddComponent<PlayerController>();
+        controller.footstepClips.AddRange(SoundBank.Shared.Footsteps);
         controller.playerCamera = view.Transform;
         controller.holdPoint = hold.Transform;
         world.Player = player;

@@ -11,11 +11,12 @@ static class StoreWorldShell
     const float T = WallThickness;
     const float Wainscot = 1.0f;
 
-    public static void Build(Transform root, WorldMaterials mats)
+    public static void Build(StoreWorld world, WorldMaterials mats)
     {
+        var root = world.Root.Transform;
         BuildFloor(root, mats);
         BuildOuterWalls(root, mats);
-        BuildFront(root, mats);
+        BuildFront(root, world, mats);
         BuildCeilingAndRoof(root, mats);
     }
 
@@ -85,7 +86,7 @@ static class StoreWorldShell
         return (lo, hi);
     }
 
-    static void BuildFront(Transform root, WorldMaterials mats)
+    static void BuildFront(Transform root, StoreWorld world, WorldMaterials mats)
     {
         var front = new GameObject("ShopFront") { Layer = StoreLayers.Wall };
         front.Transform.SetParent(root, false);
@@ -130,7 +131,7 @@ static class StoreWorldShell
         StoreWorldKit.Solid(front.Transform, "FrontSolidLeft", new Vector3(OuterMinX, 0, z0), new Vector3(-DoorHalfWidth, CeilingHeight, z1), StoreLayers.Wall);
         StoreWorldKit.Solid(front.Transform, "FrontSolidRight", new Vector3(DoorHalfWidth, 0, z0), new Vector3(OuterMaxX, CeilingHeight, z1), StoreLayers.Wall);
         StoreWorldKit.Solid(front.Transform, "DoorHeader", new Vector3(-DoorHalfWidth, FixtureModels.DoorHeight, z0), new Vector3(DoorHalfWidth, CeilingHeight, z1), StoreLayers.Wall);
-        BuildLanterns(front.Transform, mats);
+        BuildLanterns(front.Transform, world, mats);
     }
 
     static void AddOpeningFrame(MeshBuilder b, float from, float to, float bottom, float top)
@@ -197,12 +198,15 @@ static class StoreWorldShell
         }
     }
 
-    static void BuildLanterns(Transform parent, WorldMaterials mats)
+    static void BuildLanterns(Transform parent, StoreWorld world, WorldMaterials mats)
     {
         foreach (var lx in new[] { -1.5f, 1.5f })
         {
             var l = StoreWorldKit.Model(parent, "Lantern", StreetModels.LanternCaps, mats.Solid, new Vector3(lx, 2.62f, -0.75f));
-            StoreWorldKit.Model(l.Transform, "LanternBody", StreetModels.Lantern, mats.SignGlow, Vector3.Zero);
+            StoreWorldKit.Model(l.Transform, "LanternBody", StreetModels.Lantern, mats.LanternGlow, Vector3.Zero);
+            // At night the lanterns light the sidewalk at the entrance.
+            var glow = StoreWorldKit.Node(world.LampGroup.Transform, "LanternLight", new Vector3(lx, 2.2f, -1.0f));
+            StoreWorldLights.AddPoint(glow, new Color(1f, 0.62f, 0.4f), 5f, 1.1f);
         }
     }
 

@@ -11,7 +11,7 @@ static class StreetBuilder
     /// <summary>Centre lines of the two lanes (near lane first), for the traffic that drives them.</summary>
     public static readonly float[] LaneZ = [(RoadMinZ + RoadMaxZ) / 2 + 1.75f, (RoadMinZ + RoadMaxZ) / 2 - 1.75f];
 
-    static readonly float[] LampX = [-12f, 16f];
+    static readonly float[] LampX = [-14f, 6f, 26f];
 
     public static void Build(StoreWorld world, WorldMaterials mats)
     {
@@ -77,7 +77,7 @@ static class StreetBuilder
         AddSolidModel(street, "Planter", StreetModels.Planter, mats, new Vector3(4.3f, 0, -0.75f), new Vector3(1.4f, 0.5f, 0.5f));
         AddSolidModel(street, "Bench", StreetModels.Bench, mats, new Vector3(-3.2f, 0, -4.6f), new Vector3(1.6f, 0.9f, 0.45f), VectorMath.Euler(0, 180, 0));
         var vending = AddSolidModel(street, "VendingMachine", StreetModels.VendingBody, mats, new Vector3(OuterMaxX + 0.8f, 0, -0.7f), new Vector3(0.9f, 1.9f, 0.7f));
-        StoreWorldKit.Model(vending.Transform, "Display", StreetModels.VendingFront, mats.StreetGlow, Vector3.Zero);
+        StoreWorldKit.Model(vending.Transform, "Display", StreetModels.VendingFront, mats.DisplayGlow, Vector3.Zero);
     }
 
     static GameObject AddSolidModel(Transform parent, string name, Mesh mesh, WorldMaterials mats, Vector3 at, Vector3 size, Quaternion? rot = null)

@@ -29,6 +29,8 @@ public sealed partial class PlayerController : Behaviour
     public float bobHorizontalAmplitude = 0.04f;
     public float bobVerticalAmplitude = 0.04f;
     public float bobSmoothing = 8f;
+    /// <summary>One of these plays, chosen at random, every <see cref="stepDistance"/> walked.</summary>
+    public List<AudioClip> footstepClips = new();
     public float stepDistance = 2f;
 
     public State CurrentState { get; set; } = State.Free;

@@ -23,7 +23,7 @@ public sealed class StoreWorldTests
         Assert.False(inside.Contains(w.Sign.Transform.Position));
         Assert.Same(w.RightDoor, w.LeftDoor.pairDoor);
         Assert.Same(w.LeftDoor, w.RightDoor.pairDoor);
-        int interactable = Layers.NameToLayer("Interactable");
+        int interactable = GameConfig.Instance.InteractableLayer.ToSingleLayer();
         Assert.Equal(interactable, w.LeftDoor.GameObject.Layer);
         Assert.Equal(interactable, w.RightDoor.GameObject.Layer);
         Assert.Equal(interactable, w.Sign.GameObject.Layer);
@@ -61,6 +61,19 @@ public sealed class StoreWorldTests
             Assert.False(wall.ActiveInHierarchy);
             Assert.True(lamps.ActiveInHierarchy);
         }
+    }
+
+    [Fact]
+    public void The_name_sign_can_be_aimed_at_from_the_sidewalk_within_reach_and_the_pitch_limit()
+    {
+        using var f = new WorldFixture();
+        var sign = f.World.NameSign;
+        Assert.NotNull(sign.GetComponent<WorldText>());
+        sign.Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer();
+        var eye = new Vector3(1f, StoreWorldPlayer.EyeHeight, -2.6f);
+        var up45 = Vector3.Normalize(new Vector3(0, 1, 1));
+        Assert.True(Physics.Raycast(eye, up45, out var hit, f.Player.interactDistance, 1 << sign.Layer));
+        Assert.Same(sign, hit.Transform.GameObject);
     }
 
     [Fact]

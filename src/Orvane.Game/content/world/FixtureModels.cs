@@ -26,8 +26,8 @@ static class FixtureModels
     public static Mesh LampFitting => lampFitting ??= new MeshBuilder()
         .AddBox(new Vector3(0, -0.03f, 0), new Vector3(0.16f, 0.06f, 0.16f), P.WoodTrim)
         .AddBox(new Vector3(0, -0.3f, 0), new Vector3(0.02f, 0.5f, 0.02f), P.Cord)
-        .AddCylinder(new Vector3(0, -0.56f, 0), 0.1f, 0.04f, P.LanternCap, 10)
-        .AddCylinder(new Vector3(0, -1.02f, 0), 0.1f, 0.04f, P.LanternCap, 10)
+        .AddCylinder(new Vector3(0, -0.56f, 0), 0.07f, 0.025f, P.WoodTrim, 10)
+        .AddCylinder(new Vector3(0, -1.02f, 0), 0.07f, 0.025f, P.WoodTrim, 10)
         .Build("LampFitting");
 
     /// <summary>The round paper shade of a hanging lamp (drawn with the lamp material, which glows at night).</summary>
@@ -75,10 +75,10 @@ static class FixtureModels
     /// <summary>The sign's post with its arm; origin on the ground.</summary>
     public static Mesh SignPost => signPost ??= new MeshBuilder()
         .AddBox(new Vector3(0, 0.03f, 0), new Vector3(0.36f, 0.06f, 0.36f), P.Plinth)
-        .AddCylinder(new Vector3(0, 0.9f, 0), 0.04f, 1.8f, P.SignFrame, 8)
-        .AddBox(new Vector3(0.2f, 1.78f, 0), new Vector3(0.44f, 0.04f, 0.04f), P.SignFrame)
-        .AddBox(new Vector3(0.14f, 1.8f - 0.1f, 0), new Vector3(0.01f, 0.16f, 0.01f), P.Cord)
-        .AddBox(new Vector3(0.40f, 1.8f - 0.1f, 0), new Vector3(0.01f, 0.16f, 0.01f), P.Cord)
+        .AddCylinder(new Vector3(0, 1.0f, 0), 0.04f, 2.0f, P.SignFrame, 8)
+        .AddBox(new Vector3(0.4f, 1.96f, 0), new Vector3(0.8f, 0.04f, 0.04f), P.SignFrame)
+        .AddBox(new Vector3(0.14f, 1.88f, 0), new Vector3(0.01f, 0.16f, 0.01f), P.Cord)
+        .AddBox(new Vector3(0.7f, 1.88f, 0), new Vector3(0.01f, 0.16f, 0.01f), P.Cord)
         .Build("SignPost");
 
     static Mesh BuildDoorLeaf(float dir)
@@ -109,8 +109,25 @@ static class FixtureModels
         // Register at the clerk's end.
         b.AddBox(new Vector3(-0.12f, 1.03f, 0.6f), new Vector3(0.4f, 0.1f, 0.38f), P.Monitor);
         b.AddBox(new Vector3(-0.12f, 1.16f, 0.62f), new Vector3(0.32f, 0.16f, 0.06f), P.Monitor, VectorMath.Euler(-20, 0, 0));
-        b.AddBox(new Vector3(0.0f, 0.985f, -0.3f), new Vector3(0.5f, 0.01f, 0.8f), P.MatGreen);
+        b.AddBox(new Vector3(0.0f, 0.985f, -0.1f), new Vector3(0.5f, 0.01f, 0.5f), P.MatGreen);
+        AddOdenPot(b, new Vector3(0.05f, 0.98f, -0.72f));
         return b.Build("Counter");
+    }
+
+    /// <summary>The simmering pot that gives the shop its name: compartments of broth with the day's pieces.</summary>
+    static void AddOdenPot(MeshBuilder b, Vector3 at)
+    {
+        b.AddBox(at + new Vector3(0, 0.09f, 0), new Vector3(0.5f, 0.18f, 0.6f), P.Pot);
+        b.AddBox(at + new Vector3(0, 0.175f, 0), new Vector3(0.44f, 0.01f, 0.54f), P.Broth);
+        b.AddBox(at + new Vector3(0, 0.185f, 0), new Vector3(0.44f, 0.02f, 0.015f), P.Pot);
+        b.AddBox(at + new Vector3(0, 0.185f, 0), new Vector3(0.015f, 0.02f, 0.54f), P.Pot);
+        var top = at + new Vector3(0, 0.19f, 0);
+        b.AddEllipsoid(top + new Vector3(-0.11f, 0, -0.13f), new Vector3(0.05f, 0.035f, 0.04f), P.Egg, 4, 8);
+        b.AddEllipsoid(top + new Vector3(-0.1f, 0, -0.02f), new Vector3(0.05f, 0.035f, 0.04f), P.Egg, 4, 8);
+        b.AddBox(top + new Vector3(0.11f, 0, -0.13f), new Vector3(0.09f, 0.03f, 0.09f), P.Konnyaku, VectorMath.Euler(0, 45, 0));
+        b.AddCylinder(top + new Vector3(0.1f, 0, 0.13f), 0.06f, 0.04f, P.NorenWhite, 10);
+        b.AddBox(top + new Vector3(-0.1f, 0, 0.14f), new Vector3(0.12f, 0.03f, 0.06f), P.FishCake);
+        b.AddBox(top + new Vector3(-0.1f, 0.01f, 0.2f), new Vector3(0.006f, 0.006f, 0.25f), P.WoodLight, VectorMath.Euler(-25, 0, 0));
     }
 
     static Mesh BuildDesk()

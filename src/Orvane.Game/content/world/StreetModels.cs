@@ -118,8 +118,8 @@ static class StreetModels
         b.AddBox(new Vector3(0, y, s / 2), new Vector3(s, 0.01f, t), P.DeliveryYellow);
         b.AddBox(new Vector3(-s / 2, y, 0), new Vector3(t, 0.01f, s), P.DeliveryYellow);
         b.AddBox(new Vector3(s / 2, y, 0), new Vector3(t, 0.01f, s), P.DeliveryYellow);
-        for (int i = -2; i <= 2; i++)
-            b.AddBox(new Vector3(i * 0.34f, y, 0), new Vector3(0.08f, 0.01f, 1.1f), P.DeliveryYellow, VectorMath.Euler(0, 45, 0));
+        for (int i = -1; i <= 1; i++)
+            b.AddBox(new Vector3(i * 0.45f, y, 0), new Vector3(0.08f, 0.01f, 1.2f), P.DeliveryYellow, VectorMath.Euler(0, 45, 0));
         return b.Build("DeliveryMark");
     }
 }

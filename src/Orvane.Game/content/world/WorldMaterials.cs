@@ -12,13 +12,23 @@ sealed class WorldMaterials
     public Material Glass { get; } = new("Glass", Color.White) { Transparent = true };
     /// <summary>Paper shades of the ceiling lamps.</summary>
     public Material LampShade { get; } = Emissive("LampShade", WorldPalette.PaperShade);
-    /// <summary>The red lanterns and the store-name board.</summary>
-    public Material SignGlow { get; } = Emissive("SignGlow", Color.White);
+    /// <summary>The red lanterns: a steady glow of their own, day and night.</summary>
+    public Material LanternGlow { get; } = Glowing("LanternGlow", new Color(0.32f, 0.08f, 0.03f));
+    /// <summary>The drinks machine's display: lit from inside, day and night.</summary>
+    public Material DisplayGlow { get; } = Glowing("DisplayGlow", new Color(0.22f, 0.24f, 0.26f));
     /// <summary>Heads of the street lamps.</summary>
     public Material StreetGlow { get; } = Emissive("StreetGlow", WorldPalette.StreetLampGlow);
 
     /// <summary>The materials whose emission follows day and night, in switching order.</summary>
-    public IEnumerable<Material> Emissive() => [LampShade, SignGlow, StreetGlow];
+    public IEnumerable<Material> Emissive() => [LampShade, StreetGlow];
+
+    static Material Glowing(string name, Color glow)
+    {
+        var m = new Material(name, Color.White);
+        m.EnableKeyword("_EMISSION");
+        m.EmissionColor = glow;
+        return m;
+    }
 
     static Material Emissive(string name, Color baseColor)
     {

@@ -8,14 +8,14 @@ static class WorldPalette
     static Color Rgb(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 
     // Inside
-    public static readonly Color TileLight = Rgb(238, 226, 204);
-    public static readonly Color TileDark = Rgb(214, 178, 140);
+    public static readonly Color TileLight = Rgb(192, 178, 154);
+    public static readonly Color TileDark = Rgb(164, 116, 82);
     public static readonly Color Grout = Rgb(190, 170, 150);
     public static readonly Color WallCream = Rgb(246, 234, 212);
     public static readonly Color Wainscot = Rgb(150, 98, 60);
     public static readonly Color WoodTrim = Rgb(112, 70, 42);
     public static readonly Color WoodLight = Rgb(196, 148, 98);
-    public static readonly Color Ceiling = Rgb(250, 244, 232);
+    public static readonly Color Ceiling = Rgb(214, 170, 122);
     public static readonly Color PaperShade = Rgb(255, 232, 190);
     public static readonly Color Cord = Rgb(60, 48, 40);
     public static readonly Color Countertop = Rgb(226, 214, 196);
@@ -28,6 +28,11 @@ static class WorldPalette
     public static readonly Color MenuChalk = Rgb(236, 226, 200);
     public static readonly Color Pot = Rgb(180, 180, 176);
     public static readonly Color Broth = Rgb(206, 150, 72);
+    public static readonly Color Egg = Rgb(236, 214, 170);
+    public static readonly Color Konnyaku = Rgb(120, 110, 104);
+    public static readonly Color FishCake = Rgb(226, 190, 140);
+    public static readonly Color PosterSky = Rgb(120, 170, 210);
+    public static readonly Color PosterMountain = Rgb(70, 90, 130);
 
     // Shop front
     public static readonly Color FacadeWood = Rgb(132, 82, 48);
@@ -56,8 +61,8 @@ static class WorldPalette
     public static readonly Color Asphalt = Rgb(74, 76, 82);
     public static readonly Color LaneWhite = Rgb(232, 230, 222);
     public static readonly Color LaneYellow = Rgb(236, 190, 60);
-    public static readonly Color Paving = Rgb(196, 188, 176);
-    public static readonly Color PavingDark = Rgb(178, 170, 160);
+    public static readonly Color Paving = Rgb(184, 176, 164);
+    public static readonly Color PavingDark = Rgb(166, 160, 150);
     public static readonly Color Curb = Rgb(160, 158, 152);
     public static readonly Color Grass = Rgb(118, 150, 86);
     public static readonly Color Pole = Rgb(70, 74, 80);

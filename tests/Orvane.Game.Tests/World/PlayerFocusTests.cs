@@ -1,0 +1,168 @@
+using System.Numerics;
+using Orvane.Platform;
+using Tavren.Orvane;
+
+namespace Orvane.Game.Tests.World;
+
+[Collection("Engine")]
+public sealed class PlayerFocusTests
+{
+    static void Face(PlayerController p, Vector3 at, float yaw)
+    {
+        p.Transform.Position = at;
+        p.Transform.Rotation = VectorMath.Euler(0, yaw, 0);
+    }
+
+    static FocusSpy AddSpy(WorldFixture f, string label, Vector3 at, List<string> journal)
+    {
+        var go = new GameObject(label) { Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer() };
+        go.Transform.Position = at;
+        go.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var spy = go.AddComponent<FocusSpy>();
+        spy.Label = label;
+        spy.Journal = journal;
+        return spy;
+    }
+
+    [Fact]
+    public void Turning_from_one_object_to_another_defocuses_the_first_before_focusing_the_second()
+    {
+        using var f = new WorldFixture();
+        var journal = new List<string>();
+        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
+        AddSpy(f, "a", eye + new Vector3(0, 0, 2f), journal);
+        AddSpy(f, "b", eye + new Vector3(2f, 0, 0), journal);
+        var p = f.Player;
+
+        Face(p, new Vector3(0, 0, 5f), 0);
+        f.Host.Step(2);
+        Face(p, new Vector3(0, 0, 5f), 90);
+        f.Host.Step(2);
+        Face(p, new Vector3(0, 0, 5f), 45); // between them: nothing in focus
+        f.Host.Step(2);
+
+        Assert.Equal(["a.focus", "a.defocus", "b.focus", "b.defocus"], journal);
+        Assert.Null(p.LastInteractable);
+    }
+
+    [Fact]
+    public void A_tap_of_interact_uses_the_object_in_focus_once()
+    {
+        using var f = new WorldFixture();
+        var journal = new List<string>();
+        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
+        AddSpy(f, "a", eye + new Vector3(0, 0, 2f), journal);
+        var p = f.Player;
+        Face(p, new Vector3(0, 0, 5f), 90); // nothing in focus: a tap does nothing
+        f.Host.Step();
+        f.Input.State.TapKey(InputKey.Interact);
+        f.Host.Step();
+        Face(p, new Vector3(0, 0, 5f), 0);
+        f.Host.Step();
+        f.Input.State.TapKey(InputKey.Interact);
+        f.Host.Step(3);
+        Assert.Equal(["a.focus", "a.use"], journal);
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0)]
+    [InlineData(1.05f, 1)]
+    [InlineData(2.1f, 2)]
+    public void Furniture_is_used_only_after_interact_is_held_for_a_second(float held, int uses)
+    {
+        using var f = new WorldFixture();
+        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
+        var go = new GameObject("Shelf") { Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer() };
+        go.Transform.Position = eye + new Vector3(0, 0, 2f);
+        go.AddComponent<BoxCollider>();
+        var piece = go.AddComponent<SpyFurniture>();
+        Face(f.Player, new Vector3(0, 0, 5f), 0);
+        f.Host.Step(2);
+        // A tap does nothing to furniture.
+        f.Input.State.TapKey(InputKey.Interact);
+        f.Host.Step(2);
+        Assert.Equal(0, piece.Uses);
+
+        f.Input.PressVirtualButton(InputModule.Interact);
+        f.Host.RunSeconds(held);
+        f.Input.ReleaseVirtualButton(InputModule.Interact);
+        f.Host.Step(2);
+        Assert.Equal(uses, piece.Uses);
+    }
+
+    [Fact]
+    public void A_blocker_in_front_keeps_the_object_behind_it_out_of_focus()
+    {
+        using var f = new WorldFixture();
+        var journal = new List<string>();
+        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
+        AddSpy(f, "behind", eye + new Vector3(0, 0, 2.5f), journal);
+        var blocker = new GameObject("Blocker");
+        blocker.Transform.Position = eye + new Vector3(0, 0, 1.2f);
+        blocker.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.1f);
+        blocker.AddComponent<InteractionBlocker>();
+        Face(f.Player, new Vector3(0, 0, 5f), 0);
+        f.Host.Step(3);
+        f.Input.State.TapKey(InputKey.Interact);
+        f.Host.Step(2);
+        Assert.IsType<InteractionBlocker>(f.Player.LastInteractable);
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void Objects_beyond_reach_or_off_the_usable_layer_are_not_focused()
+    {
+        using var f = new WorldFixture();
+        var journal = new List<string>();
+        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
+        AddSpy(f, "far", eye + new Vector3(0, 0, 3.9f), journal);
+        var plain = AddSpy(f, "plain", eye + new Vector3(-2f, 0, 0), journal);
+        plain.GameObject.Layer = 0;
+        var p = f.Player;
+        Face(p, new Vector3(0, 0, 5f), 0);
+        f.Host.Step(2);
+        Face(p, new Vector3(0, 0, 5f), -90);
+        f.Host.Step(2);
+        Assert.Empty(journal);
+    }
+
+    static InteractMessage PromptPanel()
+    {
+        var go = new GameObject("InteractMessage");
+        new GameObject("Text", typeof(UiText)).Transform.SetParent(go.Transform, false);
+        return go.AddComponent<InteractMessage>();
+    }
+
+    [Fact]
+    public void Prompts_stay_hidden_when_the_setting_turns_them_off()
+    {
+        using var f = new WorldFixture(() => KeyValueStore.PlayerSettings.SetInt("Display Interact Message", 0));
+        var panel = PromptPanel();
+        f.Host.Step();
+        Face(f.Player, new Vector3(0.5f, 0, 2.2f), 180f);
+        f.Host.Step(2);
+        Assert.NotNull(f.Player.LastInteractable);
+        Assert.False(panel.IsShown);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 2.2f, 180f, "DoorRight", "点击 打开 入门")]
+    [InlineData(2.72f, 1.2f, 180f, "StoreSign", "点击关闭或打开商店")]
+    public void Door_and_sign_show_their_prompt_while_in_focus(float x, float z, float yaw, string name, string prompt)
+    {
+        using var f = new WorldFixture();
+        var panel = PromptPanel();
+        f.Host.Step();
+        var p = f.Player;
+        Face(p, new Vector3(x, 0, z), yaw);
+        f.Host.Step(2);
+        Assert.Equal(name, ((Component)p.LastInteractable!).GameObject.Name);
+        Assert.True(panel.IsShown);
+        Assert.Equal(prompt, panel.MessageText);
+
+        Face(p, new Vector3(x, 0, z), 0);
+        f.Host.Step(2);
+        Assert.Null(p.LastInteractable);
+        Assert.False(panel.IsShown);
+    }
+}
