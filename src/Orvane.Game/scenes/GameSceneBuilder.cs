@@ -24,15 +24,9 @@ public static class GameSceneBuilder
 
     static void WireClock(TimeManager clock, StoreWorld world)
     {
-        clock.nightTime = new TimeRange
-        {
-            StartHour = world.NightStartHour,
-            StartMinute = world.NightStartMinute,
-            EndHour = world.NightEndHour,
-            EndMinute = world.NightEndMinute,
-        };
+        clock.nightTime = world.NightTime;
         clock.emissiveMaterials.AddRange(world.EmissiveMaterials);
         clock.lightsObj = world.LampGroup;
-        clock.sceneLight = world.MainLight?.GetComponent<Light>();
+        clock.sceneLight = world.MainLight;
     }
 }
