@@ -25,6 +25,9 @@ public static class GameSceneBuilder
     static void WireClock(TimeManager clock, StoreWorld world)
     {
         clock.nightTime = world.NightTime;
+        // Fog tints that suit the street's sky, should the fog be turned on.
+        clock.dayFogColor = new Color(0.74f, 0.84f, 0.94f, 1f);
+        clock.nightFogColor = new Color(0.08f, 0.10f, 0.18f, 1f);
         clock.emissiveMaterials.AddRange(world.EmissiveMaterials);
         clock.lightsObj = world.LampGroup;
         clock.sceneLight = world.MainLight;

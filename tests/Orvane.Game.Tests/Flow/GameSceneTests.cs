@@ -84,4 +84,17 @@ public class GameSceneTests
         Assert.Equal(5f, PlayerController.Instance!.lookSpeed, 4);
         Assert.Equal(1f, new KeyValueStore("settings.json").GetFloat(SettingsKeys.LookSpeed), 4);
     }
+
+    [Theory]
+    [InlineData("21", 21)]
+    [InlineData("30", 23)]
+    [InlineData("-4", 0)]
+    [InlineData("late", null)]
+    public void The_launch_hour_comes_from_the_command_line(string value, int? hour)
+    {
+        GameLaunchOptions.StartHour = null;
+        GameLaunchOptions.Apply(new Dictionary<string, string> { ["hour"] = value, ["other"] = "x" });
+        Assert.Equal(hour, GameLaunchOptions.StartHour);
+        GameLaunchOptions.StartHour = null;
+    }
 }
