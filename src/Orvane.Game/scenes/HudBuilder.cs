@@ -81,6 +81,9 @@ public static class HudBuilder
         line.GameObject.AddComponent<UiGroup>().BlocksRaycasts = false;
         var text = HudStyle.Label(line, "", 22f, HudStyle.TextColor, TextAlign.Center, bold: true, inset: 10f);
         text.Overflow = TextOverflow.Shrink;
+        var fit = line.GameObject.AddComponent<HudAutoWidth>();
+        fit.text = text;
+        fit.maxWidth = 600f;
         var message = line.GameObject.AddComponent<Message>();
         message.messageText = text;
         return message;
@@ -98,7 +101,10 @@ public static class HudBuilder
     {
         var pill = HudStyle.Rect("InteractMessage", root, HudStyle.Centre, new Vector2(0, 96), new Vector2(460, 42));
         HudStyle.Panel(pill, new Color(0.05f, 0.06f, 0.10f, 0.66f), 21f, 8f).RaycastTarget = false;
-        HudStyle.Label(pill, "", 19f, HudStyle.TextColor, TextAlign.Center, bold: false, inset: 8f);
+        var text = HudStyle.Label(pill, "", 19f, HudStyle.TextColor, TextAlign.Center, bold: false, inset: 8f);
+        var fit = pill.GameObject.AddComponent<HudAutoWidth>();
+        fit.text = text;
+        fit.maxWidth = 620f;
         ui.interactMessage = pill.GameObject.AddComponent<InteractMessage>();
     }
 }
