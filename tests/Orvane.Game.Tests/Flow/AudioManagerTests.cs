@@ -148,4 +148,21 @@ public class AudioManagerTests
         Assert.True(first.Exists);
         Assert.Single(rig.World.Engine.FindObjectsOfType<AudioManager>());
     }
+
+    [Fact]
+    public void Environment_volume_rescales_the_registered_sources_by_the_change()
+    {
+        using var rig = new Rig();
+        var street = new GameObject("Street").AddComponent<AudioSource>();
+        street.Volume = 0.5f;
+        rig.Audio.RegisterEnvironmentAudioSource(street);
+        Assert.Equal(0.4f, street.Volume, 3); // 0.5 at the default factor 0.8
+        rig.Audio.SetEnvironmentVolume(0.4f);
+        Assert.Equal(0.2f, street.Volume, 3);
+        rig.Audio.SetEnvironmentVolume(0f);
+        Assert.Equal(0f, street.Volume, 3);
+        rig.Audio.SetEnvironmentVolume(1f); // from zero the previous factor counts as 1
+        Assert.Equal(0f, street.Volume, 3);
+        Assert.Equal(1f, rig.Audio.GetEnvironmentVolume());
+    }
 }

@@ -97,4 +97,24 @@ public class GameSceneTests
         Assert.Equal(hour, GameLaunchOptions.StartHour);
         GameLaunchOptions.StartHour = null;
     }
+
+    [Fact]
+    public void The_day_over_panel_opens_through_the_minute_of_22_55_only()
+    {
+        using var world = Boot(FlowWorld.TempFolder());
+        var clock = TimeManager.Instance!;
+        var panel = UIManager.Instance!.dayOverRewardsPanelUI!;
+        clock.SetTime(22, 54);
+        world.RunSeconds(0.5f);
+        Assert.False(panel.ActiveSelf);
+        world.RunSeconds(0.6f); // 22:55
+        Assert.True(panel.ActiveSelf);
+        panel.SetActive(false);
+        world.Step();
+        Assert.True(panel.ActiveSelf); // closed within the minute, it comes back
+        world.RunSeconds(1f); // 22:56
+        panel.SetActive(false);
+        world.Step();
+        Assert.False(panel.ActiveSelf);
+    }
 }
