@@ -63,6 +63,8 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
         };
 
+        // The game benchmark measures the game scene for a while after a short warm-up.
+        FrameRecorder? recorder = options.Benchmark == "game" ? new FrameRecorder(2.0) : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
         bool screenshotTaken = false;
@@ -74,6 +76,7 @@ public sealed class DesktopHost
             if (minimised != wasMinimised) { engine.SetPaused(minimised); wasMinimised = minimised; }
 
             double now = clock.Elapsed.TotalSeconds;
+            recorder?.Record(now - last, engine.LastFrame);
             float dt = (float)Math.Clamp(now - last, 1e-4, 0.1);
             last = now;
             input.Feed(engine);
@@ -89,6 +92,7 @@ public sealed class DesktopHost
             }
         }
         if (options.ScreenshotPath != null && !screenshotTaken) SaveScreenshot(options.ScreenshotPath);
+        if (recorder != null) Console.WriteLine(recorder.Summary($"game scene at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         engine.NotifyQuit();
         engine.Dispose();
         overlay.Dispose();

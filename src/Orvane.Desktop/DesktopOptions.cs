@@ -14,7 +14,7 @@ public sealed class DesktopOptions
     public Dictionary<string, string> Extra { get; } = new();
 
     public const string Usage =
-        "Usage: Orvane.Desktop [--data-dir DIR] [--screenshot PATH] [--quit-after SECONDS] [--quit-after-frames N] [--scene title|game|demo|uidemo] [--size WxH] [--set KEY=VALUE]";
+        "Usage: Orvane.Desktop [--data-dir DIR] [--screenshot PATH] [--quit-after SECONDS] [--quit-after-frames N] [--scene title|game|demo|uidemo] [--size WxH] [--set KEY=VALUE] [--benchmark game]";
 
     public static DesktopOptions Parse(string[] args)
     {
@@ -33,7 +33,12 @@ public sealed class DesktopOptions
                     o.Scene = Next();
                     if (o.Scene is not ("title" or "game" or "demo" or "uidemo")) throw new ArgumentException("--scene takes title, game, demo or uidemo.");
                     break;
-                case "--benchmark": o.Benchmark = Next(); break;
+                case "--benchmark":
+                    o.Benchmark = Next();
+                    if (o.Benchmark != "game") throw new ArgumentException("--benchmark takes game.");
+                    o.Scene = "game";
+                    o.QuitAfterSeconds ??= 12f;
+                    break;
                 case "--size":
                     var parts = Next().Split('x');
                     o.Width = int.Parse(parts[0]); o.Height = int.Parse(parts[1]); break;

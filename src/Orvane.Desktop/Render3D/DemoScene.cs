@@ -97,7 +97,7 @@ public static class DemoScene
             .Build("Carton");
         Place("Held box", held, white, new Vector3(0.45f, 1.0f, -3.12f), VectorMath.Euler(0, -15, 0)).Layer = HeldLayer;
 
-        Label("Sign", new Vector3(0, 2.45f, 4.85f), "<color=#C0392B>ODEN</color> SHOP\n<size=0.5>open 10:00 - 22:00</size>", 0.4f, PColor.FromBytes(60, 40, 30));
+        Label("Sign", new Vector3(0, 2.45f, 4.85f), "<color=#C0392B>ODEN</color> SHOP\n<size=60%>open 10:00 - 22:00</size>", 0.4f, PColor.FromBytes(60, 40, 30));
         Label("Right marker", new Vector3(3.9f, 1.9f, 1.5f), "+X", 0.3f, PColor.FromBytes(40, 40, 120));
     }
 

@@ -17,7 +17,7 @@ public sealed partial class FallbackWorldTextDrawer : IWorldTextDrawer
 
     static float Spacing(float lineHeight) => lineHeight / 10f;
 
-    public Vector2 Measure(string richText, float lineHeight, float maxWidth)
+    public Vector2 Measure(string richText, float lineHeight, float maxWidth, float pixelsPerUnit)
     {
         var lines = Layout(richText, lineHeight, maxWidth);
         float w = 0;
@@ -25,7 +25,7 @@ public sealed partial class FallbackWorldTextDrawer : IWorldTextDrawer
         return new Vector2(MathF.Ceiling(w), MathF.Ceiling(lines.Count * lineHeight));
     }
 
-    public void Draw(string richText, float lineHeight, float maxWidth, Orvane.Platform.Color color, WorldTextAlignment alignment, Vector2 size)
+    public void Draw(string richText, float lineHeight, float maxWidth, float pixelsPerUnit, Orvane.Platform.Color color, WorldTextAlignment alignment, Vector2 size)
     {
         var font = Raylib.GetFontDefault();
         var c = new Raylib_cs.Color(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));

@@ -51,7 +51,7 @@ sealed class WorldTextPass
 
         float pixelsPerUnit = LinePixels / t.FontSize;
         float maxWidth = t.MaxWidth > 0 ? t.MaxWidth * pixelsPerUnit : 0f;
-        var size = Drawer.Measure(t.Text, LinePixels, maxWidth);
+        var size = Drawer.Measure(t.Text, LinePixels, maxWidth, pixelsPerUnit);
         if (maxWidth > 0) size.X = MathF.Max(size.X, maxWidth);
         int w = Math.Clamp((int)MathF.Ceiling(size.X), 1, MaxTexture);
         int h = Math.Clamp((int)MathF.Ceiling(size.Y), 1, MaxTexture);
@@ -61,7 +61,7 @@ sealed class WorldTextPass
         c.WorldSize = new Vector2(w, h) / pixelsPerUnit;
         Raylib.BeginTextureMode(c.Target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Drawer.Draw(t.Text, LinePixels, maxWidth, t.Color, t.Alignment, new Vector2(w, h));
+        Drawer.Draw(t.Text, LinePixels, maxWidth, pixelsPerUnit, t.Color, t.Alignment, new Vector2(w, h));
         Raylib.EndTextureMode();
     }
 

@@ -19,20 +19,23 @@ sealed class AtlasWorldTextDrawer : IWorldTextDrawer
         return lineHeight / MathF.Max(em, 0.5f);
     }
 
-    static TextLayoutResult Lay(string richText, float lineHeight, float maxWidth, WorldTextAlignment alignment) =>
-        TextLayout.Build(richText, new TextLayoutSettings(SizeFor(lineHeight), 1f, maxWidth > 0 ? maxWidth : float.PositiveInfinity, maxWidth > 0,
+    // Laid out in world units (so "<size=0.5>" means half a unit) and rasterized at the texture's pixels per unit.
+    static TextLayoutResult Lay(string richText, float lineHeight, float maxWidth, float ppu, WorldTextAlignment alignment) =>
+        TextLayout.Build(richText, new TextLayoutSettings(SizeFor(lineHeight) / ppu, ppu, maxWidth > 0 ? maxWidth / ppu : float.PositiveInfinity, maxWidth > 0,
             alignment switch { WorldTextAlignment.Left => TextAlign.Left, WorldTextAlignment.Right => TextAlign.Right, _ => TextAlign.Center }));
 
-    public Vector2 Measure(string richText, float lineHeight, float maxWidth)
+    public Vector2 Measure(string richText, float lineHeight, float maxWidth, float pixelsPerUnit)
     {
-        var size = Lay(richText, lineHeight, maxWidth, WorldTextAlignment.Center).Size;
+        float ppu = MathF.Max(pixelsPerUnit, 1e-3f);
+        var size = Lay(richText, lineHeight, maxWidth, ppu, WorldTextAlignment.Center).Size * ppu;
         return new Vector2(MathF.Ceiling(MathF.Max(size.X, 1f)), MathF.Ceiling(MathF.Max(size.Y, 1f)));
     }
 
-    public void Draw(string richText, float lineHeight, float maxWidth, Orvane.Platform.Color color, WorldTextAlignment alignment, Vector2 size)
+    public void Draw(string richText, float lineHeight, float maxWidth, float pixelsPerUnit, Orvane.Platform.Color color, WorldTextAlignment alignment, Vector2 size)
     {
-        var layout = Lay(richText, lineHeight, maxWidth > 0 ? maxWidth : size.X, alignment);
+        float ppu = MathF.Max(pixelsPerUnit, 1e-3f);
+        var layout = Lay(richText, lineHeight, maxWidth > 0 ? maxWidth : size.X, ppu, alignment);
         glyphs.Sync(Fonts.Atlas);
-        TextQuads.Draw(glyphs.Texture, layout, Vector2.Zero, 1f, color, 1f);
+        TextQuads.Draw(glyphs.Texture, layout, Vector2.Zero, ppu, color, 1f);
     }
 }

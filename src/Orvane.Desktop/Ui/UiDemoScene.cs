@@ -47,7 +47,10 @@ public static class UiDemoScene
             "<u>我的任务 #001</u>\n<align=left>收入:\n<align=center>$12.00 / $50.00 <color=#E8412C>未完成</color>", 30, TextAlign.Center, DemoKit.Ink)
             .Rect.Stretch(18);
 
-        // Message line.
+        // Message line on a soft pill.
+        var pill = k.Image("MessageBack", root, new Color(0.08f, 0.1f, 0.16f, 0.45f));
+        pill.Rect.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(560, 56));
+        pill.CornerRadius = 28; pill.RaycastTarget = false;
         var msg = k.Label("Message", root, "<color=#7CFC6AFF>新的一天开始了！ Day 3", 38, TextAlign.Center, bold: true);
         msg.Rect.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(900, 60));
         msg.ShadowColor = new Color(0, 0, 0, 0.55f);
@@ -67,6 +70,10 @@ public static class UiDemoScene
         // Interact and open-shop buttons, bottom right.
         var interact = k.RoundButton("InteractButton", root, DemoKit.Orange, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-90, -90), 170, DemoIcons.Hand());
         interact.GameObject.AddComponent<VirtualButton>();
+        var ring = k.Image("HoldRing", interact.GetComponent<UiRect>()!, Color.Clear);
+        ring.Rect.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(204, 204));
+        ring.CornerRadius = 102; ring.OutlineWidth = 10; ring.OutlineColor = new Color(1f, 0.95f, 0.6f, 0.95f);
+        ring.FillMethod = ImageFill.Radial; ring.FillAmount = 0.65f; ring.RaycastTarget = false;
         var open = k.Button("OpenButton", root, "开店", DemoKit.Orange, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-300, -110), new Vector2(240, 96));
 
         // Settings panel, centre right.

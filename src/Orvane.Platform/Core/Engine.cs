@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 
@@ -20,6 +21,7 @@ public sealed class Engine : IDisposable
     readonly List<Component> pendingComponentDestroy = new();
     readonly List<(GameObject Go, double At)> delayedDestroy = new();
     readonly List<EngineModule> modules = new();
+    EngineModule[] moduleArray = [];
     readonly Dictionary<Type, EngineModule> moduleByType = new();
     readonly Dictionary<Template, GameObject> prototypes = new();
     readonly List<GameObject> deferred = new();
@@ -75,6 +77,7 @@ public sealed class Engine : IDisposable
         moduleByType[typeof(T)] = created;
         modules.Add(created);
         modules.Sort((a, b) => a.Order.CompareTo(b.Order));
+        moduleArray = modules.ToArray();
         return created;
     }
 
@@ -93,14 +96,17 @@ public sealed class Engine : IDisposable
         clock.TotalTimeExact += dt;
         clock.FrameCount++;
 
-        foreach (var m in modules.ToArray()) m.EarlyFrame(dt);
+        long t0 = Stopwatch.GetTimestamp();
+        var mods = moduleArray;
+        foreach (var m in mods) m.EarlyFrame(dt);
 
+        long t1 = Stopwatch.GetTimestamp();
         fixedAccumulator += dt;
         int steps = 0;
         clock.InFixedStep = true;
         while (fixedAccumulator >= clock.FixedDeltaTime - 1e-9 && steps < clock.MaxFixedStepsPerFrame)
         {
-            foreach (var m in modules.ToArray()) m.FixedStep(clock.FixedDeltaTime);
+            foreach (var m in mods) m.FixedStep(clock.FixedDeltaTime);
             RunList(fixedUpdaters, static b => b.FixedUpdate());
             fixedAccumulator -= clock.FixedDeltaTime;
             steps++;
@@ -108,21 +114,32 @@ public sealed class Engine : IDisposable
         clock.InFixedStep = false;
         if (fixedAccumulator > clock.FixedDeltaTime) fixedAccumulator = clock.FixedDeltaTime;
 
+        long t2 = Stopwatch.GetTimestamp();
         RunPendingStarts();
         RunList(updaters, static b => b.Update());
         Scheduler.RunFrame();
         DestroyDue();
-        foreach (var m in modules.ToArray()) m.AfterRoutines(dt);
+        foreach (var m in mods) m.AfterRoutines(dt);
         RunList(lateUpdaters, static b => b.LateUpdate());
-        foreach (var m in modules.ToArray()) m.LateFrame(dt);
+        foreach (var m in mods) m.LateFrame(dt);
+        long t3 = Stopwatch.GetTimestamp();
         Draw?.Invoke();
+        long t4 = Stopwatch.GetTimestamp();
         Scheduler.RunEndOfFrame();
-        foreach (var m in modules.ToArray()) m.EndFrame();
+        foreach (var m in mods) m.EndFrame();
         ProcessDestroys();
         Scenes.EndOfFrame();
         ProcessDestroys();
         if (objectsDirty) Compact();
+        long t5 = Stopwatch.GetTimestamp();
+        LastFrame = new FrameStats(
+            Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds + Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds + Stopwatch.GetElapsedTime(t4, t5).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(t3, t4).TotalMilliseconds);
     }
+
+    /// <summary>Where the last frame's time went, for the benchmark.</summary>
+    public FrameStats LastFrame { get; private set; }
 
     static void RunList(List<Behaviour> list, Action<Behaviour> call)
     {

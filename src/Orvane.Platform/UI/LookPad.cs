@@ -5,6 +5,8 @@ namespace Orvane.Platform;
 /// <summary>
 /// The look area (the right half of the screen in the HUD): dragging feeds "Look X" and "Look Y" with this
 /// frame's movement in canvas units times <see cref="Sensitivity"/> (drag up = positive "Look Y").
+/// A press on it still counts as the world's (<see cref="Input.PointerOverUi"/> stays false), so taps on
+/// things in the world under it reach the game.
 /// </summary>
 public sealed class LookPad : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {

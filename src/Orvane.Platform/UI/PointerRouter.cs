@@ -40,7 +40,7 @@ internal sealed class PointerRouter
         }
         bool owned = pressed || input.PointerChanges.Count > 0
             ? lastPressOnUi
-            : ui.HitTestBuilt(input.PointerPosition) != null;
+            : OwnedByUi(ui.HitTestBuilt(input.PointerPosition));
         ui.IsPointerOverUi = owned;
         input.PointerOverUi = owned;
     }
@@ -50,7 +50,7 @@ internal sealed class PointerRouter
         var hit = ui.HitTestBuilt(pos);
         pressed = true;
         dragging = false;
-        lastPressOnUi = hit != null;
+        lastPressOnUi = OwnedByUi(hit);
         lastPos = pos;
         data.Position = pos;
         data.PressPosition = pos;
@@ -116,6 +116,9 @@ internal sealed class PointerRouter
         hovered.Clear();
         hovered.AddRange(now);
     }
+
+    /// <summary>The look pad steers the view over the world: a press on it is still the game's.</summary>
+    static bool OwnedByUi(GameObject? hit) => hit != null && hit.GetComponent<LookPad>() == null;
 
     public void Forget(GameObject go)
     {

@@ -13,6 +13,7 @@ public sealed class UiModule : EngineModule
     readonly List<UiSelectable> selectables = new();
     readonly List<UiDrawItem> drawList = new();
     readonly PointerRouter router;
+    bool visual;
 
     public UiModule() { router = new PointerRouter(this); }
 
@@ -61,14 +62,19 @@ public sealed class UiModule : EngineModule
     protected internal override void LateFrame(float dt)
     {
         foreach (var s in selectables.ToArray()) if (s.Exists) s.RefreshLook();
-        Rebuild();
+        Rebuild(forDrawing: true);
     }
 
     protected internal override void ObjectDestroyed(GameObject go) => router.Forget(go);
 
-    /// <summary>Arranges scroll lists and collects the graphics of every active root canvas in drawing order.</summary>
-    public void Rebuild()
+    /// <summary>
+    /// Arranges scroll lists and collects the graphics of every active root canvas in drawing order. For
+    /// drawing, pressed controls shrink a little; hit-testing always uses the true rectangles, so a press
+    /// never slips off its own control's edge.
+    /// </summary>
+    public void Rebuild(bool forDrawing = false)
     {
+        visual = forDrawing;
         drawList.Clear();
         canvases.RemoveAll(c => !c.Exists);
         var roots = canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot).ToList();
@@ -82,20 +88,29 @@ public sealed class UiModule : EngineModule
         }
     }
 
+    static float PressScale(GameObject go)
+    {
+        foreach (var c in go.Components)
+            if (c is UiSelectable { IsPressed: true, IsPointerInside: true } s && s.IsActiveAndEnabled && s.IsInteractable()) return s.PressedScale;
+        return 1f;
+    }
+
     void Collect(GameObject go, UiRect? rect, UiRect.Mapping m, float alpha, bool blocks, Rect? clip)
     {
         if (!go.ActiveSelf || !go.Exists) return;
         foreach (var c in go.Components)
             if (c is UiGroup g && g.IsActiveAndEnabled) { alpha *= g.Alpha; blocks &= g.BlocksRaycasts; }
-        foreach (var c in go.Components)
-            if (c is UiScrollList list && list.IsActiveAndEnabled) list.Arrange();
+        // By index: arranging may add the list's rectangle or content.
+        for (int i = 0; i < go.Components.Count; i++)
+            if (go.Components[i] is UiScrollList list && list.IsActiveAndEnabled) list.Arrange();
 
         var childMapping = m;
         if (rect != null)
         {
             var own = rect.LocalRectIn(m);
-            var screen = rect.Map(m, own);
-            var (o, s) = rect.Inner(m, own);
+            float press = visual ? PressScale(go) : 1f;
+            var screen = rect.Map(m, own, press);
+            var (o, s) = rect.Inner(m, own, press);
             childMapping = new UiRect.Mapping(o, s, own);
             float scale = s.Y;
             foreach (var c in go.Components)

@@ -169,16 +169,21 @@ public sealed class UiRect : Component
     internal Rect LocalRectIn(Mapping m) => Compute(m.ParentRect);
 
     /// <summary>The mapping this element gives its children: its own scale applied about its pivot.</summary>
-    internal (Vector2 Origin, Vector2 Scale) Inner(Mapping m, Rect own)
+    internal (Vector2 Origin, Vector2 Scale) Inner(Mapping m, Rect own, float visualScale = 1f)
     {
         var s = OwnScale;
         var pivot = own.Min + own.Size * Pivot;
-        return (m.Origin + m.Scale * pivot * (Vector2.One - s), m.Scale * s);
+        var o = m.Origin + m.Scale * pivot * (Vector2.One - s);
+        var sc = m.Scale * s;
+        if (visualScale == 1f) return (o, sc);
+        // A drawing-only shrink (a pressed button) about the rectangle's centre.
+        var centre = o + sc * own.Center;
+        return (centre * (1f - visualScale) + o * visualScale, sc * visualScale);
     }
 
-    internal Rect Map(Mapping m, Rect own)
+    internal Rect Map(Mapping m, Rect own, float visualScale = 1f)
     {
-        var (o, s) = Inner(m, own);
+        var (o, s) = Inner(m, own, visualScale);
         var min = o + s * own.Min;
         var max = o + s * own.Max;
         return Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));

@@ -18,6 +18,8 @@ public abstract class UiSelectable : Behaviour, IPointerDownHandler, IPointerUpH
     public Color NormalTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
     public Color DisabledTint { get; set; } = new(0.72f, 0.72f, 0.72f, 0.6f);
+    /// <summary>How much the control and its contents shrink while pressed, as drawn (its rectangle for input stays).</summary>
+    public float PressedScale { get; set; } = 0.95f;
 
     /// <summary>The pointer went down on this control and has not been released.</summary>
     public bool IsPressed { get; private set; }

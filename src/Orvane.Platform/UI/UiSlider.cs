@@ -13,6 +13,8 @@ public sealed class UiSlider : UiSelectable, IDragHandler
     float min, max = 1f, value;
     int nesting;
 
+    public UiSlider() { PressedScale = 1f; }
+
     public UiEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>The filled part; its right anchor follows the value.</summary>

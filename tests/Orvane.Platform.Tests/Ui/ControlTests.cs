@@ -130,8 +130,10 @@ public sealed class ControlTests
         Assert.Equal(0f, Input.GetAxis("Vertical"));
         Assert.Equal(Vector2.Zero, knob.AnchoredPosition);
 
-        // The look pad gives this frame's movement only.
+        // The look pad gives this frame's movement only, and a press on it is the world's.
         ui.Press(new Vector2(700, 300));
+        Assert.True(Input.PointerDown);
+        Assert.False(Input.PointerOverUi);
         ui.Move(new Vector2(710, 290));
         Assert.Equal(20f * look.Sensitivity, Input.GetAxis("Look X"), 3);
         Assert.Equal(20f * look.Sensitivity, Input.GetAxis("Look Y"), 3);

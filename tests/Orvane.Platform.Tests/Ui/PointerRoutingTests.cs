@@ -95,6 +95,9 @@ public sealed class PointerRoutingTests
         button.OnClick.AddListener(() => calls.Add("b"));
         ui.Press(new Vector2(10, 10));
         Assert.Equal(button.PressedTint, img.Tint);
+        // Drawn a little smaller about its centre while pressed; the pointer still meets the full rectangle.
+        UiLayoutTests.AssertRect(new Rect(2.5f, 2.5f, 95, 95), ui.Ui.DrawList.Single(d => d.Graphic == img).Screen);
+        Assert.Same(img.GameObject, ui.Ui.HitTest(new Vector2(1, 1)));
         ui.Release(new Vector2(10, 10));
         Assert.Equal(new[] { "a", "b" }, calls); // a failing listener does not stop the others
         Assert.Equal(Color.White, img.Tint);
