@@ -64,14 +64,7 @@ public static class HudSettings
         var fillImage = HudStyle.Image(fill, HudStyle.Accent, 5f);
         fillImage.RaycastTarget = false;
 
-        var handle = UiRect.Create("Handle", area);
-        handle.AnchorMin = new Vector2(0, 0.5f);
-        handle.AnchorMax = new Vector2(0, 0.5f);
-        handle.Pivot = new Vector2(0.5f);
-        handle.SizeDelta = new Vector2(28, 28);
-        var knob = HudStyle.Image(handle, Color.White, 14f);
-        knob.ShadowSize = 8f;
-        knob.RaycastTarget = false;
+        var (handle, knob) = Knob("Handle", area, 0.5f, 28f);
 
         var slider = area.GameObject.AddComponent<UiSlider>();
         slider.FillRect = fill;
@@ -90,15 +83,7 @@ public static class HudSettings
         var background = HudStyle.Image(area, HudStyle.Track, 19f);
         // The knob travels inside an inset strip, so it never touches the ends of the track.
         var strip = HudStyle.Fill("Strip", area, 4f);
-        var knobRect = UiRect.Create("Knob", strip);
-        knobRect.AnchorMin = new Vector2(0, 0.5f);
-        knobRect.AnchorMax = new Vector2(0, 0.5f);
-        knobRect.Pivot = new Vector2(0, 0.5f);
-        knobRect.SizeDelta = new Vector2(30, 30);
-        knobRect.AnchoredPosition = Vector2.Zero;
-        var knob = HudStyle.Image(knobRect, Color.White, 15f);
-        knob.ShadowSize = 6f;
-        knob.RaycastTarget = false;
+        var (knobRect, _) = Knob("Knob", strip, 0f, 30f);
         var toggle = area.GameObject.AddComponent<UiToggle>();
         toggle.TargetGraphic = background;
         toggle.Knob = knobRect;
@@ -106,5 +91,20 @@ public static class HudSettings
         toggle.OffColor = new Color(0.35f, 0.38f, 0.45f, 1f);
         toggle.Refresh();
         return toggle;
+    }
+
+    /// <summary>A round white knob at the left middle of its parent; the control moves its anchors.</summary>
+    static (UiRect Rect, UiImage Image) Knob(string name, UiRect parent, float pivotX, float size)
+    {
+        var rect = UiRect.Create(name, parent);
+        rect.AnchorMin = new Vector2(0, 0.5f);
+        rect.AnchorMax = new Vector2(0, 0.5f);
+        rect.Pivot = new Vector2(pivotX, 0.5f);
+        rect.SizeDelta = new Vector2(size, size);
+        rect.AnchoredPosition = Vector2.Zero;
+        var image = HudStyle.Image(rect, Color.White, size / 2f);
+        image.ShadowSize = 7f;
+        image.RaycastTarget = false;
+        return (rect, image);
     }
 }
