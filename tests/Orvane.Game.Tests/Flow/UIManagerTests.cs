@@ -119,4 +119,18 @@ public class UIManagerTests
         Message.Log("付款成功!");
         Assert.Equal("<color=#FFFFFFFF>付款成功!", ui.Message!.Text);
     }
+
+    [Fact]
+    public void A_new_chat_bubble_goes_beneath_the_ones_already_shown()
+    {
+        var (world, ui) = MakeHud();
+        using var _ = world;
+        var speaker = new GameObject("Customer").Transform;
+        var first = ui.ShowChatBubble("好吃！", speaker)!;
+        var second = ui.ShowChatBubble("太贵了", speaker)!;
+        Assert.Equal(0, second.Transform.GetSiblingIndex());
+        Assert.Equal(1, first.Transform.GetSiblingIndex());
+        Assert.Same(ui.Canvas!.Transform, second.Transform.Parent);
+        Assert.Equal("太贵了", second.GetComponentInChildren<UiText>()!.Text);
+    }
 }
