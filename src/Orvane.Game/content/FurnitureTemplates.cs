@@ -27,6 +27,7 @@ internal static class FurnitureTemplates
         {
             var mesh = new Lazy<Mesh>(() => { var b = new MeshBuilder(); p.Build(b); return b.Build(p.Template); });
             var material = new Material(p.Template, Color.White);
+            IconLibrary.Register(p.Template, () => ModelIcon.Paint(p.Template, mesh.Value, Color.White, yawDegrees: 210f));
             Templates.Register(p.Template, () =>
             {
                 var go = new GameObject(p.Template);

@@ -11,7 +11,7 @@ internal static class ModelKit
 {
     static readonly Material Shared = new("goods", Color.White);
 
-    /// <summary>A template of one object with one mesh and no collider.</summary>
+    /// <summary>A template of one object with one mesh and no collider, and an icon of the same name.</summary>
     public static Template Register(string name, Action<MeshBuilder> build)
     {
         var mesh = new Lazy<Mesh>(() =>
@@ -20,6 +20,7 @@ internal static class ModelKit
             build(b);
             return b.Build(name);
         });
+        IconLibrary.Register(name, () => ModelIcon.Paint(name, mesh.Value, Color.White));
         return Templates.Register(name, () =>
         {
             var go = new GameObject(name);
@@ -55,7 +56,7 @@ internal static class ModelKit
                 b.AddCylinder(new Vector3(0, y + s * 0.22f, 0), s / 2f, s * 0.44f, p.Color, 10);
                 return y + s * 0.44f;
             case Shape.Block:
-                b.AddBox(new Vector3(0, y + s * 0.4f, 0), new Vector3(s, s * 0.8f, s * 0.35f), p.Color);
+                b.AddBox(new Vector3(0, y + s * 0.4f, 0), new Vector3(s, s * 0.8f, s * 0.7f), p.Color);
                 return y + s * 0.8f;
             case Shape.Egg:
                 b.AddEllipsoid(new Vector3(0, y + s * 0.62f, 0), new Vector3(s * 0.45f, s * 0.62f, s * 0.45f), p.Color);
@@ -64,15 +65,15 @@ internal static class ModelKit
                 b.AddEllipsoid(new Vector3(0, y + s / 2f, 0), new Vector3(s / 2f), p.Color);
                 return y + s;
             case Shape.Tube:
-                b.AddCylinder(new Vector3(0, y + s * 0.9f, 0), s * 0.32f, s * 1.8f, p.Color, 10);
-                b.AddCylinder(new Vector3(0, y + s * 0.9f, 0), s * 0.36f, s * 0.25f, Palette.Roasted, 10);
-                return y + s * 1.8f;
+                b.AddCylinder(new Vector3(0, y + s * 0.7f, 0), s * 0.34f, s * 1.4f, p.Color, 10);
+                b.AddCylinder(new Vector3(0, y + s * 0.7f, 0), s * 0.38f, s * 0.22f, Palette.Roasted, 10);
+                return y + s * 1.4f;
             case Shape.Slab:
-                b.AddBox(new Vector3(0, y + s * 0.5f, 0), new Vector3(s, s, s * 0.18f), p.Color);
+                b.AddBox(new Vector3(0, y + s * 0.5f, 0), new Vector3(s, s, s * 0.6f), p.Color);
                 return y + s;
             case Shape.Knot:
-                b.AddBox(new Vector3(0, y + s * 0.3f, 0), new Vector3(s, s * 0.25f, s * 0.3f), p.Color);
-                b.AddBox(new Vector3(0, y + s * 0.55f, 0), new Vector3(s * 0.3f, s * 0.5f, s * 0.3f), p.Color);
+                b.AddBox(new Vector3(0, y + s * 0.3f, 0), new Vector3(s, s * 0.25f, s * 0.7f), p.Color);
+                b.AddBox(new Vector3(0, y + s * 0.55f, 0), new Vector3(s * 0.3f, s * 0.5f, s * 0.7f), p.Color);
                 return y + s * 0.8f;
             default: // Pouch: a fried-tofu purse tied at the top
                 b.AddBox(new Vector3(0, y + s * 0.4f, 0), new Vector3(s, s * 0.8f, s * 0.8f), p.Color);
@@ -107,19 +108,12 @@ internal static class ModelKit
         b.AddCylinder(new Vector3(0, height * 0.95f, 0), radius * 1.02f, height * 0.1f, lid, 12);
     };
 
-    /// <summary>A frozen bar or lolly on a stick.</summary>
-    public static Action<MeshBuilder> Bar(Vector3 size, Color body, Color coat) => b =>
-    {
-        b.AddBox(new Vector3(0, 0.03f, 0), new Vector3(0.012f, 0.06f, 0.004f), Palette.Stick);
-        b.AddBox(new Vector3(0, 0.06f + size.Y / 2f, 0), size, body);
-        b.AddBox(new Vector3(0, 0.06f + size.Y * 0.8f, 0), size with { X = size.X * 1.02f, Y = size.Y * 0.4f, Z = size.Z * 1.02f }, coat);
-    };
-
     /// <summary>A frosted freezer bag with the goods showing through.</summary>
     public static Action<MeshBuilder> FrozenBag(Vector3 size, Color goods) => b =>
     {
         b.AddBox(new Vector3(0, size.Y / 2f, 0), size, Palette.Frost);
-        b.AddBox(new Vector3(0, size.Y * 0.45f, size.Z * 0.02f), size * new Vector3(0.7f, 0.5f, 1.0f), goods);
+        // The goods show through both faces of the bag.
+        b.AddBox(new Vector3(0, size.Y * 0.45f, 0), size * new Vector3(0.7f, 0.5f, 1.04f), goods);
         b.AddBox(new Vector3(0, size.Y * 0.95f, 0), size * new Vector3(1.02f, 0.1f, 1.02f), Palette.White);
     };
 }

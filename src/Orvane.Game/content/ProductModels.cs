@@ -26,9 +26,9 @@ internal static class ProductModels
         ("milk-tea", Bottle(0.035f, 0.22f, C(214, 180, 140), C(120, 80, 50), Palette.White)),
         // Fish paste
         ("fishball", Skewer(new Piece(Shape.Ball, 0.052f, Palette.FishPaste, 4))),
-        ("chikuwa", Skewer(new Piece(Shape.Tube, 0.064f, Palette.FishPaste, 2))),
+        ("chikuwa", Skewer(new Piece(Shape.Tube, 0.075f, Palette.FishPaste, 2))),
         ("tempura", Skewer(new Piece(Shape.Slab, 0.076f, Palette.Fried, 2))),
-        ("crabstick", Skewer(new Piece(Shape.Tube, 0.058f, Palette.CrabRed, 2))),
+        ("crabstick", Skewer(new Piece(Shape.Tube, 0.07f, Palette.CrabRed, 2))),
         // Grilled skewers
         ("fried-tofu", Skewer(new Piece(Shape.Block, 0.066f, Palette.Fried, 3))),
         ("yakitori", Skewer(new Piece(Shape.Ball, 0.046f, Palette.Roasted, 2), new Piece(Shape.Block, 0.05f, C(90, 140, 60)), new Piece(Shape.Ball, 0.046f, Palette.Roasted, 2))),
@@ -37,13 +37,13 @@ internal static class ProductModels
         // Boxed goods
         ("soup-base", Carton(new Vector3(0.13f, 0.16f, 0.046f), C(230, 180, 60), C(190, 40, 40))),
         ("udon", Cup(0.054f, 0.1f, Palette.White, C(230, 120, 40))),
-        ("mustard", Carton(new Vector3(0.058f, 0.114f, 0.036f), C(240, 210, 40), C(60, 110, 60))),
+        ("mustard", Cup(0.041f, 0.118f, C(240, 210, 40), C(60, 110, 60))),
         ("instant-oden", Cup(0.057f, 0.092f, C(240, 230, 210), C(190, 40, 40))),
         // Frozen goods
         ("frozen-fishtofu", FrozenBag(new Vector3(0.16f, 0.055f, 0.112f), Palette.Fried)),
         ("frozen-beefball", FrozenBag(new Vector3(0.16f, 0.058f, 0.114f), Palette.Meat)),
         ("mochi-pouch", FrozenBag(new Vector3(0.152f, 0.06f, 0.116f), Palette.White)),
-        ("icecream", Bar(new Vector3(0.052f, 0.09f, 0.024f), C(150, 200, 110), C(90, 140, 60))),
+        ("icecream", Cup(0.048f, 0.072f, C(150, 200, 110), C(240, 240, 230))),
         // Premium oden
         ("beef-tendon", Skewer(new Piece(Shape.Block, 0.06f, C(170, 110, 80), 3))),
         ("kinchaku", Skewer(new Piece(Shape.Pouch, 0.082f, Palette.Fried, 2))),
@@ -52,7 +52,7 @@ internal static class ProductModels
         // Seafood grill
         ("grilled-octopus", Skewer(new Piece(Shape.Knot, 0.07f, C(200, 70, 80), 3))),
         ("grilled-scallop", Skewer(new Piece(Shape.Disc, 0.07f, C(240, 220, 190), 3))),
-        ("mentaiko", Skewer(new Piece(Shape.Tube, 0.062f, C(230, 90, 90), 2))),
+        ("mentaiko", Skewer(new Piece(Shape.Tube, 0.072f, C(230, 90, 90), 2))),
         ("beef-tongue", Skewer(new Piece(Shape.Slab, 0.07f, Palette.Meat, 3))),
         // Premium frozen
         ("king-crab", FrozenBag(new Vector3(0.18f, 0.06f, 0.118f), Palette.CrabRed)),

@@ -22,7 +22,7 @@ public sealed class GameConfig
     [JsonInclude] internal int cleanerCost = 500;
     [JsonInclude] internal int baseExperience = 5;
     [JsonInclude] internal float growthFactor = 1.5f;
-    /// <summary>Name of the day music clip (the sound content registers clips by name).</summary>
+    /// <summary>The day music, named by its clip's name among the game's music loops.</summary>
     [JsonInclude] internal string? backgroundMusic = null;
     [JsonInclude] internal LayerMask interactableLayer = default;
     [JsonInclude] internal LayerMask checkoutItemLayer = default;
@@ -63,7 +63,9 @@ public sealed class GameConfig
     public int CleanerCost => cleanerCost;
     public int BaseExperience => baseExperience;
     public float GrowthFactor => growthFactor;
-    public string? BackgroundMusic => backgroundMusic;
+    /// <summary>The day music clip; none when the asset names none or a clip the game does not have.</summary>
+    public AudioClip? BackgroundMusic =>
+        backgroundMusic == null ? null : SoundBank.Shared.Loops.FirstOrDefault(c => c.Name == backgroundMusic);
     public LayerMask InteractableLayer => interactableLayer;
     public LayerMask CheckoutItemLayer => checkoutItemLayer;
     public LayerMask PaymentLayer => paymentLayer;

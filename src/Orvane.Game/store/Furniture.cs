@@ -17,7 +17,7 @@ public class Furniture : Behaviour, IPurchasable
 
     public int FurnitureID => _furnitureID;
     public new string Name => name;
-    public string? Icon => icon;
+    public Sprite? Icon => IconLibrary.Find(icon);
     public decimal Price => priceInCents / 100m;
     public int OrderTime => orderTime;
     public Section Section => section;

@@ -42,7 +42,8 @@ public sealed partial class Product : IPurchasable
     public Category ProductCategory => category;
     public Category CategoryMain => category;
     public string Name => name;
-    public string? Icon => icon;
+    /// <summary>The icon named by the asset, painted from the model.</summary>
+    public Sprite? Icon => IconLibrary.Find(icon);
     public int OrderTime => orderTime;
     public Section Section => section;
     public Template? Model => model;

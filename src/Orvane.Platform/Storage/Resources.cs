@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Orvane.Platform;
 
@@ -121,11 +122,19 @@ public static class Resources
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            IncludeFields = false,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OnlyWritableMembers } },
         };
         o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
         o.Converters.Add(new TemplateJsonConverter());
         return o;
+    }
+
+    /// <summary>Computed properties are not fields of an asset: a JSON key that names one is an authoring mistake.</summary>
+    static void OnlyWritableMembers(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+            if (info.Properties[i].Set == null) info.Properties.RemoveAt(i);
     }
 
     sealed class TemplateAsset

@@ -16,6 +16,16 @@ public sealed class AssetValidationTests : IDisposable
 
     static bool IsChinese(string s) => s.Any(c => c is >= '\u4e00' and <= '\u9fff');
 
+    /// <summary>An icon that shows something and leaves a margin clear.</summary>
+    static bool HasPicture(Sprite? icon)
+    {
+        if (icon == null) return false;
+        int opaque = 0;
+        for (int i = 3; i < icon.Pixels.Length; i += 4) if (icon.Pixels[i] > 0) opaque++;
+        int total = icon.Width * icon.Height;
+        return opaque > total / 20 && opaque < total && icon.Pixels[3] == 0;
+    }
+
     [Fact]
     public void Every_asset_loads_without_a_reported_fault()
     {
@@ -56,6 +66,7 @@ public sealed class AssetValidationTests : IDisposable
             Assert.True(MathF.Abs(bounds.Min.Y) < 1e-4f, $"{p.Name}: pivot not at the bottom");
             Assert.True(MathF.Abs(bounds.Center.X) < 2e-3f && MathF.Abs(bounds.Center.Z) < 2e-3f, $"{p.Name}: pivot not centred");
             Assert.Empty(model.GetComponentsInChildren<Collider>(true));
+            Assert.True(HasPicture(p.Icon), $"{p.Name} has no icon");
 
             Assert.Contains(p.Box!, boxes);
             var (x, y, z) = p.FitOnContainer(ShelfSizes.For(p.Section));
@@ -137,6 +148,7 @@ public sealed class AssetValidationTests : IDisposable
         Assert.Equal(pieces.Count, pieces.Select(f => f.FurnitureID).Distinct().Count());
         Assert.Equal(Enum.GetValues<Section>().Order(), pieces.Select(f => f.Section).Distinct().Order());
         Assert.All(pieces, f => Assert.True(IsChinese(f.Name) && f.Price > 0));
+        Assert.All(pieces, f => Assert.True(HasPicture(f.Icon), $"{f.Name} has no icon"));
     }
 
     [Fact]
@@ -156,6 +168,8 @@ public sealed class AssetValidationTests : IDisposable
         Assert.All(masks, m => Assert.Equal(1, int.PopCount(m.Value)));
         Assert.All(layers, l => Assert.True(l >= 1));
         Assert.Equal(7, layers.Distinct().Count());
+
+        Assert.Same(SoundBank.Shared.DayMusic, c.BackgroundMusic);
 
         Assert.NotEmpty(c.NotFoundDialogue!.Lines!);
         Assert.All(c.NotFoundDialogue.Lines!, l => Assert.True(IsChinese(l.Text)));

@@ -74,4 +74,17 @@ public sealed class ProductTests : IDisposable
         dm.Data.LicensedProducts.Add(9002);
         Assert.True(pair.IsPurchased);
     }
+
+    [Fact]
+    public void A_product_asset_naming_a_computed_property_is_refused()
+    {
+        var root = Path.Combine(world.Folder, "Resources");
+        Directory.CreateDirectory(Path.Combine(root, "Products"));
+        File.WriteAllText(Path.Combine(root, "Products", "x.json"),
+            """{ "productId": 7, "name": "甲", "Name": "乙", "category": "Licenses1", "section": "General", "priceInCents": 10 }""");
+        Resources.Root = root;
+
+        Assert.Empty(Resources.LoadAll<Product>("Products"));
+        Assert.Contains(world.Errors, e => e.Contains("x.json") && e.Contains("Name"));
+    }
 }
