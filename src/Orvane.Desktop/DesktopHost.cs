@@ -39,6 +39,7 @@ public sealed class DesktopHost
 
         var engine = new Engine();
         using var audio = new DesktopAudio(engine);
+        GameLaunchOptions.Apply(options.Extra);
         GameBoot.Register(engine);
         DemoScene.Register(engine);
         UiDemoScene.Register(engine);

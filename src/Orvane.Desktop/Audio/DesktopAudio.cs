@@ -58,10 +58,11 @@ internal sealed class DesktopAudio : IDisposable
     public unsafe void Pump()
     {
         if (!Playing) return;
-        // Wait for two buffers' worth before the first fill, so that frame jitter does not starve the device.
+        // The first fill takes both device buffers; wait for a third buffer's worth on top, so that a frame
+        // that comes late does not starve the device.
         if (!primed)
         {
-            if (mixer.QueuedFrames < BufferFrames * 2) return;
+            if (mixer.QueuedFrames < BufferFrames * 3) return;
             primed = true;
         }
         for (int guard = 0; guard < 4 && Raylib.IsAudioStreamProcessed(stream); guard++)

@@ -12,7 +12,7 @@ public static class GameBoot
     public static void Register(Engine engine)
     {
         ContentRegistry.RegisterAll();
-        engine.Scenes.Register(TitleScene, "Title", _ => new GameObject("TitleRoot"));
-        engine.Scenes.Register(GameScene, "Game", _ => new GameObject("StoreRoot"));
+        engine.Scenes.Register(TitleScene, "Title", TitleSceneBuilder.Build);
+        engine.Scenes.Register(GameScene, "Game", GameSceneBuilder.Build);
     }
 }

@@ -2,7 +2,8 @@ namespace Orvane.Platform;
 
 /// <summary>
 /// Plays named clips one at a time on this object, once or looping (each clip's own setting unless the call
-/// says otherwise): a truck arriving, a car ride, a screen fading to black.
+/// says otherwise): a truck arriving, a car ride, a screen fading to black. Clip keys are relative to the pose
+/// the animated objects had when this player first moved them, so every clip of a player shares one frame.
 /// </summary>
 public sealed class ClipPlayer : Behaviour
 {
@@ -55,6 +56,9 @@ public sealed class ClipPlayer : Behaviour
         if (Exists) Engine.GetModule<AnimationSystem>().Add(this);
         return true;
     }
+
+    /// <summary>Takes the animated objects' current local poses as the frame the clips are relative to.</summary>
+    public void Rebind() => target?.Rebind();
 
     /// <summary>Stops where it is; the pose stays as last drawn.</summary>
     public void Stop() => IsPlaying = false;

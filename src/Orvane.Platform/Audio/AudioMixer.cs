@@ -44,7 +44,10 @@ public sealed class AudioMixer : EngineModule
     public AudioMixerGroup Environment { get; }
     public IEnumerable<AudioMixerGroup> Groups => groups.Values;
 
-    /// <summary>Listener pose for positional sources; taken from the active <see cref="AudioListener"/> each frame when there is one.</summary>
+    /// <summary>
+    /// Listener pose for positional sources; taken each frame from the most recently enabled
+    /// <see cref="AudioListener"/>, or else from the main camera, when there is one.
+    /// </summary>
     public Vector3 ListenerPosition { get; set; }
     public Quaternion ListenerRotation { get; set; } = Quaternion.Identity;
 
@@ -129,11 +132,18 @@ public sealed class AudioMixer : EngineModule
 
     protected internal override void LateFrame(float dt)
     {
+        // The ears: an explicit listener, else the main camera, else whatever pose was set by hand.
         if (listeners.Count > 0)
         {
-            var t = listeners[^1].Transform;
-            ListenerPosition = t.Position;
-            ListenerRotation = t.Rotation;
+            var ears = listeners[^1].Transform;
+            ListenerPosition = ears.Position;
+            ListenerRotation = ears.Rotation;
+        }
+        else if (Camera.Main is { Exists: true } cam)
+        {
+            var view = cam.View;
+            ListenerPosition = view.Position;
+            ListenerRotation = view.Rotation;
         }
         frameDebt += Math.Max(0f, dt) * SampleRate;
         int frames = (int)frameDebt;

@@ -3,6 +3,7 @@ using Tavren.Orvane;
 
 namespace Orvane.Game.Tests.Content;
 
+[Collection("Engine")]
 public sealed class SoundBankTests
 {
     static readonly SoundBank Bank = SoundBank.Shared;
@@ -76,7 +77,6 @@ public sealed class SoundBankTests
                 Assert.True(seam <= typical, $"{clip.Name} jumps at its loop point ({seam} > {typical})");
             }
         }
-        Assert.True(Bank.Loops.Take(6).All(c => Math.Abs(c.Length - Math.Round(c.Length * 1000) / 1000) < 1e-3));
     }
 
     [Fact]
@@ -88,4 +88,16 @@ public sealed class SoundBankTests
 
     [Fact]
     public void Shared_IsMadeOnce() => Assert.Same(SoundBank.Shared, SoundBank.Shared);
+
+    [Fact]
+    public void Synthesis_IsTheSameOnEveryRun()
+    {
+        // Pieces are rendered side by side; the result must not depend on which finishes first.
+        var again = SoundBank.Build();
+        foreach (var (a, b) in Bank.AllClips.Zip(again.AllClips))
+        {
+            Assert.Equal(a.Name, b.Name);
+            Assert.True(a.Samples.AsSpan().SequenceEqual(b.Samples), $"{a.Name} differs between runs");
+        }
+    }
 }

@@ -217,6 +217,22 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAListener_TheMainCameraHears()
+    {
+        var cam = new GameObject("camera") { Tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(10f, 0f, 0f);
+        var src = Source(Dc(0.5f, 5f));
+        src.SpatialBlend = 1f;
+        src.Transform.Position = new Vector3(10f, 0f, 2f); // straight ahead of the camera, 2 away
+        src.Play();
+        host.Step(2);
+        var mix = Pull(882);
+        Assert.Equal(0.25f, mix[2 * 800], 4);
+        Assert.Equal(0.25f, mix[2 * 800 + 1], 4);
+    }
+
+    [Fact]
     public void VolumeChange_RampsAcrossAFrameInsteadOfJumping()
     {
         var src = Source(Dc(0.5f, 5f));

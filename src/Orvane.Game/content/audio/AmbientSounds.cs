@@ -42,14 +42,14 @@ internal static class AmbientSounds
     public static AudioClip Street()
     {
         const double loop = 16.0, fade = 1.5;
-        var s = new SoundSynth(loop + fade, stereo: true, seed: 80);
-        var rumble = new SoundSynth(loop + fade, stereo: false, seed: 81);
+        var s = new SoundSynth(loop + fade, stereo: true, seed: 80, rate: MusicSequencer.Rate);
+        var rumble = new SoundSynth(loop + fade, stereo: false, seed: 81, rate: MusicSequencer.Rate);
         rumble.Noise(0, loop + fade, 0.5f, 30, 260);
         for (int i = 0; i < s.Frames; i++)
         {
-            float wobble = 0.8f + 0.2f * MathF.Sin(i / (float)SoundSynth.Rate * 0.7f);
+            float wobble = 0.8f + 0.2f * MathF.Sin(i / (float)s.Rate * 0.7f);
             s.L[i] += rumble.L[i] * wobble;
-            s.R![i] += rumble.L[(i + 4410) % s.Frames] * wobble;
+            s.R![i] += rumble.L[(i + s.Rate / 10) % s.Frames] * wobble;
         }
         // Passing cars: a broad swell panning across.
         foreach (var (start, dir) in new[] { (1.0, 1f), (6.5, -1f), (11.0, 1f) })

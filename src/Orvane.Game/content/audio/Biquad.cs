@@ -4,16 +4,16 @@ namespace Tavren.Orvane;
 internal struct Biquad
 {
     float b0, b1, b2, a1, a2, x1, x2, y1, y2, q;
-    int kind;
+    int kind, rate;
 
-    public static Biquad LowPass(float hz, float q = 0.707f) => Make(hz, q, 0);
-    public static Biquad HighPass(float hz, float q = 0.707f) => Make(hz, q, 1);
-    public static Biquad BandPass(float hz, float q = 1f) => Make(hz, q, 2);
+    public static Biquad LowPass(float hz, float q = 0.707f, int rate = SoundSynth.DefaultRate) => Make(hz, q, 0, rate);
+    public static Biquad HighPass(float hz, float q = 0.707f, int rate = SoundSynth.DefaultRate) => Make(hz, q, 1, rate);
+    public static Biquad BandPass(float hz, float q = 1f, int rate = SoundSynth.DefaultRate) => Make(hz, q, 2, rate);
 
-    static Biquad Make(float hz, float q, int kind)
+    static Biquad Make(float hz, float q, int kind, int rate)
     {
-        hz = Math.Clamp(hz, 10f, SoundSynth.Rate * 0.45f);
-        double w = 2 * Math.PI * hz / SoundSynth.Rate, cos = Math.Cos(w), alpha = Math.Sin(w) / (2 * q);
+        hz = Math.Clamp(hz, 10f, rate * 0.45f);
+        double w = 2 * Math.PI * hz / rate, cos = Math.Cos(w), alpha = Math.Sin(w) / (2 * q);
         double n0, n1, n2;
         switch (kind)
         {
@@ -26,14 +26,14 @@ internal struct Biquad
         {
             b0 = (float)(n0 / d0), b1 = (float)(n1 / d0), b2 = (float)(n2 / d0),
             a1 = (float)(-2 * cos / d0), a2 = (float)((1 - alpha) / d0),
-            q = q, kind = kind,
+            q = q, kind = kind, rate = rate,
         };
     }
 
     /// <summary>The same filter at another frequency, keeping its state (for sweeps without clicks).</summary>
     public readonly Biquad Retuned(float hz)
     {
-        var f = Make(hz, q, kind);
+        var f = Make(hz, q, kind, rate);
         f.x1 = x1; f.x2 = x2; f.y1 = y1; f.y2 = y2;
         return f;
     }

@@ -10,18 +10,19 @@ namespace Tavren.Orvane;
 internal static class GreetingVoice
 {
     // Time (s), F1, F2, F3 (Hz), voice level, breath level.
+    // The open vowels come out of the resonators much weaker than "i", so their voice levels are higher.
     static readonly (float T, float F1, float F2, float F3, float Voice, float Breath)[] Track =
     {
         (0.00f, 260, 1100, 2600, 0.0f, 0f),
-        (0.03f, 260, 1100, 2600, 0.5f, 0f),   // n: nasal murmur
-        (0.08f, 270, 1500, 2700, 0.6f, 0f),
-        (0.12f, 290, 2250, 2950, 1.0f, 0f),   // i
-        (0.24f, 300, 2200, 2900, 0.9f, 0f),
-        (0.28f, 500, 1500, 2700, 0.0f, 0.6f), // h: breath into the next vowel
-        (0.33f, 780, 1250, 2600, 0.4f, 0.3f),
-        (0.38f, 820, 1250, 2600, 1.0f, 0f),   // a
-        (0.50f, 620, 1000, 2500, 0.95f, 0f),
-        (0.62f, 430, 780, 2450, 0.7f, 0f),    // o (u)
+        (0.03f, 260, 1100, 2600, 0.25f, 0f),  // n: nasal murmur
+        (0.08f, 270, 1500, 2700, 0.3f, 0f),
+        (0.12f, 290, 2250, 2950, 0.42f, 0f),  // i
+        (0.24f, 300, 2200, 2900, 0.38f, 0f),
+        (0.28f, 500, 1500, 2700, 0.0f, 0.5f), // h: breath into the next vowel
+        (0.33f, 780, 1250, 2600, 0.7f, 0.25f),
+        (0.38f, 820, 1250, 2600, 1.6f, 0f),   // a
+        (0.50f, 620, 1000, 2500, 1.3f, 0f),
+        (0.62f, 430, 780, 2450, 0.6f, 0f),    // o (u)
         (0.72f, 400, 750, 2400, 0.0f, 0f),
     };
 
@@ -35,7 +36,7 @@ internal static class GreetingVoice
     public static AudioClip Make()
     {
         var s = new SoundSynth(0.8, seed: 50);
-        int n = (int)(Track[^1].T * SoundSynth.Rate);
+        int n = (int)(Track[^1].T * SoundSynth.DefaultRate);
         var f1 = Biquad.BandPass(Track[0].F1, 5f);
         var f2 = Biquad.BandPass(Track[0].F2, 8f);
         var f3 = Biquad.BandPass(Track[0].F3, 10f);
@@ -43,7 +44,7 @@ internal static class GreetingVoice
         float lowpassState = 0f;
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)SoundSynth.Rate;
+            float t = i / (float)SoundSynth.DefaultRate;
             var k = Sample(t);
             if ((i & 31) == 0)
             {
@@ -52,7 +53,7 @@ internal static class GreetingVoice
                 f3 = f3.Retuned(k.F3);
             }
             float hz = PitchAt(t) * (1f + 0.01f * MathF.Sin(t * 2 * MathF.PI * 5.2f));
-            phase += hz / SoundSynth.Rate;
+            phase += hz / SoundSynth.DefaultRate;
             float p = (float)(phase - Math.Floor(phase));
             // A glottal-like pulse: quick rise and fall over the first part of each period.
             float pulse = p < 0.6f ? MathF.Sin(p / 0.6f * MathF.PI) : 0f;
@@ -62,7 +63,7 @@ internal static class GreetingVoice
             float v = f1.Process(src) * 1.0f + f2.Process(src) * 0.55f + f3.Process(src) * 0.25f;
             s.L[i] = v;
         }
-        s.Filter(() => Biquad.HighPass(120));
+        s.Filter(r => Biquad.HighPass(120, rate: r));
         s.Normalize(0.6f);
         s.FadeOut(0.02);
         return s.ToClip("nihao");

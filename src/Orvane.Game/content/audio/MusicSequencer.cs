@@ -12,9 +12,12 @@ namespace Tavren.Orvane;
 /// </summary>
 internal sealed class MusicSequencer
 {
+    /// <summary>Music and ambience are made at half the output rate: soft sounds lose nothing audible, and start-up halves.</summary>
+    public const int Rate = SoundSynth.DefaultRate / 2;
+
     const int Segments = 4;
     readonly double beat;
-    readonly List<(float Gain, Func<Biquad>? Filter)> layers = new();
+    readonly List<(float Gain, Func<int, Biquad>? Filter)> layers = new();
     readonly List<(int Layer, double Start, double Length, Action<SoundSynth, double> Draw)> events = new();
 
     public MusicSequencer(double bpm, int bars, int beatsPerBar = 4, uint seed = 1)
@@ -36,7 +39,7 @@ internal sealed class MusicSequencer
     public double Dur(double beats) => beats * beat;
 
     /// <summary>A further layer, optionally filtered as a whole, mixed in at <paramref name="gain"/>.</summary>
-    public int NewLayer(float gain, Func<Biquad>? filter = null)
+    public int NewLayer(float gain, Func<int, Biquad>? filter = null)
     {
         layers.Add((gain, filter));
         return layers.Count - 1;
@@ -147,7 +150,7 @@ internal sealed class MusicSequencer
         Add(layer, startBeat, 0.25, (s, t) => s.Tone(t, 0.25, 110, 45, amp, W.Sine, attack: 0.001f, decay: 14f));
 
     public void Hat(int layer, double startBeat, float amp, float pan = 0.3f) =>
-        Add(layer, startBeat, 0.05, (s, t) => s.Noise(t, 0.05, amp, 7000, 14000, attack: 0.0005f, decay: 80f, pan: pan));
+        Add(layer, startBeat, 0.05, (s, t) => s.Noise(t, 0.05, amp, 6000, 12000, attack: 0.0005f, decay: 80f, pan: pan));
 
     public void Shaker(int layer, double startBeat, float amp, float pan = -0.3f) =>
         Add(layer, startBeat, 0.09, (s, t) => s.Noise(t, 0.09, amp, 4000, 10000, attack: 0.02f, decay: 35f, pan: pan));
@@ -178,16 +181,16 @@ internal sealed class MusicSequencer
         Parallel.For(0, jobs.Count, j =>
         {
             var job = jobs[j];
-            var part = new SoundSynth(segment + longest + 0.1, stereo: true, seed: Seed * 7919u + (uint)(job.Layer * 31 + job.Seg) * 104729u + 1u);
+            var part = new SoundSynth(segment + longest + 0.1, stereo: true, seed: Seed * 7919u + (uint)(job.Layer * 31 + job.Seg) * 104729u + 1u, rate: Rate);
             foreach (var (start, draw) in job.Notes) draw(part, start);
             parts[j] = part;
         });
-        var main = new SoundSynth(LoopSeconds + segment + longest + 0.2, stereo: true, seed: Seed);
+        var main = new SoundSynth(LoopSeconds + segment + longest + 0.2, stereo: true, seed: Seed, rate: Rate);
         for (int l = 0; l < layers.Count; l++)
         {
-            var layer = l == 0 ? main : new SoundSynth(main.Seconds, stereo: true, seed: Seed);
+            var layer = l == 0 ? main : new SoundSynth(main.Seconds, stereo: true, seed: Seed, rate: Rate);
             for (int j = 0; j < jobs.Count; j++)
-                if (jobs[j].Layer == l) layer.AddFrom(parts[j], (int)Math.Round(jobs[j].Seg * segment * SoundSynth.Rate), 1f);
+                if (jobs[j].Layer == l) layer.AddFrom(parts[j], (int)Math.Round(jobs[j].Seg * segment * Rate), 1f);
             if (layers[l].Filter != null) layer.Filter(layers[l].Filter!);
             if (l != 0) main.AddFrom(layer, 0, layers[l].Gain);
         }

@@ -12,7 +12,7 @@ internal static class MusicTracks
     public static AudioClip Title()
     {
         var m = new MusicSequencer(92, 8, seed: 101);
-        var pad = m.NewLayer(0.5f, () => Biquad.LowPass(1100));
+        var pad = m.NewLayer(0.5f, r => Biquad.LowPass(1100, rate: r));
         var plucks = m.Main;
         int[][] chords =
         {
@@ -42,7 +42,7 @@ internal static class MusicTracks
     {
         var m = new MusicSequencer(112, 8, seed: 102);
         var s = m.Main;
-        var pad = m.NewLayer(0.35f, () => Biquad.LowPass(1400));
+        var pad = m.NewLayer(0.35f, r => Biquad.LowPass(1400, rate: r));
         int[][] chords =
         {
             Chord("C4", "E4", "G4"), Chord("A3", "C4", "E4"), Chord("F3", "A3", "C4"), Chord("G3", "B3", "D4"),
@@ -101,7 +101,7 @@ internal static class MusicTracks
     {
         var m = new MusicSequencer(66, 8, seed: 104);
         var s = m.Main;
-        var pad = m.NewLayer(0.6f, () => Biquad.LowPass(900));
+        var pad = m.NewLayer(0.6f, r => Biquad.LowPass(900, rate: r));
         int[][] chords =
         {
             Chord("D3", "F3", "A3", "C4", "E4"), Chord("G3", "B3", "D4", "F4", "A4"), Chord("C3", "E3", "G3", "B3", "D4"), Chord("A3", "C4", "E4", "G4", "B4"),

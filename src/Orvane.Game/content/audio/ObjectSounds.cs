@@ -64,8 +64,9 @@ internal static class ObjectSounds
     {
         var s = new SoundSynth(0.16, seed: 16);
         s.Tone(0, 0.14, 2093, 2093, 0.5f, W.SoftSquare, attack: 0.003f, release: 0.03f);
-        s.Filter(() => Biquad.LowPass(5000));
-        s.Normalize(0.42f);
+        s.Filter(r => Biquad.LowPass(5000, rate: r));
+        // A steady tone near the ear's most sensitive range sounds loud; keep it below the thuds and chimes.
+        s.Normalize(0.28f);
         return s.ToClip("Scanner");
     }
 
@@ -74,7 +75,7 @@ internal static class ObjectSounds
     {
         var s = new SoundSynth(0.1, seed: 17);
         s.Tone(0, 0.09, 1320, 1320, 0.6f, W.Triangle, attack: 0.002f, release: 0.025f);
-        s.Normalize(0.38f);
+        s.Normalize(0.3f);
         return s.ToClip("Beep");
     }
 
@@ -148,7 +149,7 @@ internal static class ObjectSounds
     {
         var s = new SoundSynth(0.9, seed: 23);
         s.Tone(0, 0.85, 90, 140, 0.18f, W.Saw, attack: 0.1f, release: 0.3f);
-        s.Filter(() => Biquad.LowPass(600));
+        s.Filter(r => Biquad.LowPass(600, rate: r));
         s.Noise(0.05, 0.8, 0.5f, 250, 1800, attack: 0.25f, release: 0.45f, lowPassEndHz: 3200);
         s.Normalize(0.45f);
         return s.ToClip("EntranceOpen");
@@ -159,7 +160,7 @@ internal static class ObjectSounds
     {
         var s = new SoundSynth(0.9, seed: 24);
         s.Tone(0, 0.75, 140, 85, 0.18f, W.Saw, attack: 0.08f, release: 0.25f);
-        s.Filter(() => Biquad.LowPass(600));
+        s.Filter(r => Biquad.LowPass(600, rate: r));
         s.Noise(0, 0.7, 0.45f, 250, 3000, attack: 0.15f, release: 0.4f, lowPassEndHz: 1200);
         s.Tone(0.72, 0.16, 130, 75, 0.45f, W.Sine, attack: 0.001f, decay: 25f);
         s.Normalize(0.45f);
@@ -227,7 +228,7 @@ internal static class ObjectSounds
             s.Tone(t, 0.22, 392, 392, 0.3f, W.Saw, attack: 0.015f, release: 0.05f);
             s.Tone(t, 0.22, 494, 494, 0.25f, W.Saw, attack: 0.015f, release: 0.05f);
         }
-        s.Filter(() => Biquad.LowPass(1800));
+        s.Filter(r => Biquad.LowPass(1800, rate: r));
         s.Normalize(0.5f);
         return s.ToClip("buytimer");
     }
@@ -238,7 +239,7 @@ internal static class ObjectSounds
         var s = new SoundSynth(0.9, seed: 30);
         s.Tone(0, 0.35, 100, 100, 0.25f, W.Saw, attack: 0.005f, release: 0.05f);
         s.Tone(0, 0.35, 200, 200, 0.15f, W.Square, attack: 0.005f, release: 0.05f);
-        s.Filter(() => Biquad.LowPass(2500));
+        s.Filter(r => Biquad.LowPass(2500, rate: r));
         for (int i = 0; i < 6; i++) s.Noise(0.02 + i * 0.055, 0.02, 0.35f, 2000, 9000, attack: 0.0005f, decay: 120f);
         s.Tone(0.42, 0.2, 880, 660, 0.35f, W.Triangle, attack: 0.003f, decay: 6f);
         s.Tone(0.62, 0.26, 660, 440, 0.35f, W.Triangle, attack: 0.003f, decay: 5f);

@@ -10,20 +10,23 @@ namespace Tavren.Orvane;
 /// </summary>
 internal sealed class SoundSynth
 {
-    public const int Rate = AudioMixer.SampleRate;
+    public const int DefaultRate = AudioMixer.SampleRate;
 
     public enum Wave { Sine, Triangle, Square, Saw, SoftSquare }
 
     uint noise;
 
-    public SoundSynth(double seconds, bool stereo = false, uint seed = 1)
+    public SoundSynth(double seconds, bool stereo = false, uint seed = 1, int rate = DefaultRate)
     {
+        Rate = rate;
         Frames = Math.Max(1, (int)Math.Round(seconds * Rate));
         L = new float[Frames];
         R = stereo ? new float[Frames] : null;
         noise = seed == 0 ? 0x9E3779B9u : seed;
     }
 
+    /// <summary>Samples per second.</summary>
+    public int Rate { get; }
     public float[] L { get; private set; }
     public float[]? R { get; private set; }
     public int Frames { get; private set; }
@@ -181,8 +184,8 @@ internal sealed class SoundSynth
         float attack = 0.002f, float decay = 0f, float release = 0.01f, float pan = 0f, float lowPassEndHz = 0f)
     {
         int s0 = (int)(start * Rate), n = (int)(dur * Rate);
-        var hp = Biquad.HighPass(highPassHz);
-        var lp = Biquad.LowPass(lowPassHz);
+        var hp = Biquad.HighPass(highPassHz, rate: Rate);
+        var lp = Biquad.LowPass(lowPassHz, rate: Rate);
         bool sweep = lowPassEndHz > 0;
         Pans(pan, out float pl, out float pr);
         float decayMul = decay > 0 ? MathF.Exp(-decay / Rate) : 1f, level = 1f;
@@ -203,30 +206,56 @@ internal sealed class SoundSynth
         }
     }
 
-    /// <summary>A plucked string (a short delay line that loses its highs as it rings).</summary>
+    /// <summary>A plucked string (a short delay line that loses its highs as it rings), tuned to a fraction of a sample.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Pluck(double start, double f, float amp, double dur, float brightness = 0.5f, float pan = 0f)
     {
-        int len = Math.Max(2, (int)Math.Round(Rate / f));
+        // Each pass averages a sample with the newer one beside it, so the loop delay is the line's length less
+        // half a sample; an all-pass adds the fraction left over, so that high notes are not pulled out of tune.
+        double d = Rate / f + 0.5;
+        int len = Math.Max(2, (int)Math.Floor(d - 0.1));
+        float c = AllPassFor(d - len, 2 * Math.PI * f / Rate);
         var line = new float[len];
         for (int i = 0; i < len; i++) line[i] = NextNoise();
         // Pre-filter the burst so that the attack is woody rather than scratchy.
         for (int k = 0; k < 2; k++) for (int i = 1; i < len; i++) line[i] = line[i] * brightness + line[i - 1] * (1 - brightness);
         int s0 = (int)(start * Rate), n = (int)(dur * Rate), pos = 0;
         Pans(pan, out float pl, out float pr);
-        float damp = 0.996f;
+        float damp = 0.996f, apIn = 0f, apOut = 0f;
+        int releaseN = Rate / 100;
         for (int i = 0; i < n; i++)
         {
             int idx = s0 + i;
             if (idx >= Frames) break;
             int next = pos + 1 == len ? 0 : pos + 1;
             float v = line[pos];
-            line[pos] = (line[pos] + line[next]) * 0.5f * damp;
+            float avg = (line[pos] + line[next]) * 0.5f * damp;
+            float ap = c * avg + apIn - c * apOut;
+            apIn = avg;
+            apOut = ap;
+            line[pos] = ap;
             pos = next;
             if (idx < 0) continue;
-            float rel = n - i < 441 ? (n - i) / 441f : 1f;
+            float rel = n - i < releaseN ? (n - i) / (float)releaseN : 1f;
             Put(idx, v * amp * rel, pl, pr);
         }
+    }
+
+    /// <summary>The all-pass coefficient whose delay at <paramref name="omega"/> is <paramref name="frac"/> samples.</summary>
+    static float AllPassFor(double frac, double omega)
+    {
+        // The plain formula is exact only at low frequencies; a few corrections fit it at the note itself.
+        double want = frac, guess = frac;
+        for (int k = 0; k < 4; k++)
+        {
+            double c = (1 - guess) / (1 + guess);
+            var z = new System.Numerics.Complex(Math.Cos(omega), -Math.Sin(omega));
+            double phase = ((c + z) / (1 + c * z)).Phase;
+            double delay = -phase / omega;
+            if (delay < 0) delay += 2 * Math.PI / omega;
+            guess = Math.Clamp(guess + (want - delay), 0.01, 1.99);
+        }
+        return (float)((1 - guess) / (1 + guess));
     }
 
     void Put(int idx, float v, float pl, float pr)
@@ -245,11 +274,12 @@ internal sealed class SoundSynth
     // ---- Whole-buffer effects ----
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Filter(Func<Biquad> make)
+    /// <summary>Runs the buffer through a filter made for this buffer's rate.</summary>
+    public void Filter(Func<int, Biquad> make)
     {
         foreach (var ch in Channels())
         {
-            var f = make();
+            var f = make(Rate);
             for (int i = 0; i < ch.Length; i++) ch[i] = f.Process(ch[i]);
         }
     }

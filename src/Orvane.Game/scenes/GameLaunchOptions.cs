@@ -1,0 +1,17 @@
+using System.Globalization;
+
+namespace Tavren.Orvane;
+
+/// <summary>Start-up values given on the command line (--set key=value), for screenshots by day and by night.</summary>
+public static class GameLaunchOptions
+{
+    /// <summary>The hour the clock starts at in the game scene, instead of the saved time.</summary>
+    public static int? StartHour { get; set; }
+
+    /// <summary>Takes the keys it knows ("hour") and ignores the rest.</summary>
+    public static void Apply(IReadOnlyDictionary<string, string> values)
+    {
+        if (values.TryGetValue("hour", out var hour) && int.TryParse(hour, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h))
+            StartHour = Math.Clamp(h, 0, 23);
+    }
+}

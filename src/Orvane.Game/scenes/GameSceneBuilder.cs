@@ -1,0 +1,35 @@
+using Orvane.Platform;
+
+namespace Tavren.Orvane;
+
+/// <summary>The game scene: the managers, the store world with its player, and the HUD.</summary>
+public static class GameSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        // A copy of the title's audio manager destroys itself; starting here directly, this one plays.
+        AudioRigBuilder.Build();
+
+        // Creation order is the order of these lines: the data manager loads the save before anyone reads it.
+        new GameObject("DataManager").AddComponent<DataManager>();
+        if (GameLaunchOptions.StartHour is { } hour) new GameObject("StartHour").AddComponent<StartHourOverride>().hour = hour;
+
+        var world = StoreWorldBuilder.Build(scene);
+
+        var clock = new GameObject("TimeManager").AddComponent<TimeManager>();
+        WireClock(clock, world);
+
+        HudBuilder.Build();
+    }
+
+    static void WireClock(TimeManager clock, StoreWorld world)
+    {
+        clock.nightTime = world.NightTime;
+        // Fog tints that suit the street's sky, should the fog be turned on.
+        clock.dayFogColor = new Color(0.74f, 0.84f, 0.94f, 1f);
+        clock.nightFogColor = new Color(0.08f, 0.10f, 0.18f, 1f);
+        clock.emissiveMaterials.AddRange(world.EmissiveMaterials);
+        clock.lightsObj = world.LampGroup;
+        clock.sceneLight = world.MainLight;
+    }
+}

@@ -1,0 +1,43 @@
+using Orvane.Platform;
+
+namespace Tavren.Orvane;
+
+/// <summary>The HUD's panels that later features fill: each is a hidden, named place in the canvas.</summary>
+public static class HudPanels
+{
+    /// <summary>The names later features find their panel by.</summary>
+    public static readonly string[] Names =
+    {
+        "BoxInfo", "PriceCustomizer", "PCMonitor", "CashRegister", "PaymentTerminal",
+        "SummaryScreen", "SkipDialog", "VirtualKeyboard", "MolvyUI", "MyCarUI",
+        "DayOverRewardsPanel", "SuccessfullyCompletedUI",
+    };
+
+    public static void BuildPlaceholders(UiRect root, UIManager ui)
+    {
+        var panels = new Dictionary<string, GameObject>();
+        foreach (var name in Names) panels[name] = HudStyle.Placeholder(name, root);
+        ui.boxInfo = panels["BoxInfo"];
+        ui.molvyObjUI = panels["MolvyUI"];
+        ui.mycarUI = panels["MyCarUI"];
+        ui.successfullycompletedUI = panels["SuccessfullyCompletedUI"];
+        ui.dayOverRewardsPanelUI = panels["DayOverRewardsPanel"];
+
+        ui.chatBubbleTemplate = ChatBubbleTemplate;
+
+        // The black screen of the ride home, over the HUD.
+        var black = HudStyle.Fill("BlackScreen", root);
+        ui.myImage = HudStyle.Image(black, Color.Black);
+        black.GameObject.SetActive(false);
+    }
+
+    /// <summary>A speech pill with a text; the bubble's own behaviour comes with the customers.</summary>
+    public static readonly Template ChatBubbleTemplate = new("ChatBubble", () =>
+    {
+        var rect = UiRect.Create("ChatBubble", null).Place(HudStyle.Centre, new System.Numerics.Vector2(0.5f, 1f),
+            System.Numerics.Vector2.Zero, new System.Numerics.Vector2(260, 48));
+        HudStyle.Panel(rect, new Color(1f, 1f, 1f, 0.94f), 18f, 8f).RaycastTarget = false;
+        HudStyle.Label(rect, "", 18f, new Color(0.15f, 0.16f, 0.22f, 1f), TextAlign.Center, inset: 10f).ShadowColor = Color.Clear;
+        return rect.GameObject;
+    });
+}

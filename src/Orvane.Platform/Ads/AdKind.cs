@@ -1,0 +1,3 @@
+namespace Orvane.Platform;
+
+public enum AdKind { RewardedVideo, Splash }

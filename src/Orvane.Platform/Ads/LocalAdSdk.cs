@@ -1,0 +1,89 @@
+namespace Orvane.Platform;
+
+/// <summary>
+/// The desktop's stand-in advertising service. A rewarded video is a full-screen placeholder with a countdown:
+/// skip before the end, close after it. A splash shows a short countdown with skip. The interface draws
+/// <see cref="View"/>; nothing here draws.
+/// </summary>
+public sealed class LocalAdSdk : StandInAdSdk
+{
+    public LocalAdSdk(Engine engine) : base(engine)
+    {
+        InitFrames = 30;
+        LoadDelaySeconds = 1f;
+        Queue.AddTicker(Tick);
+    }
+
+    public PlaceholderAdView View { get; } = new();
+    /// <summary>Length of a rewarded placeholder video.</summary>
+    public float VideoSeconds { get; set; } = 15f;
+    /// <summary>Length of a splash advert.</summary>
+    public float SplashSeconds { get; set; } = 3f;
+
+    Action? onTimeUp;
+
+    protected override bool CanShowNow() => !View.Visible;
+
+    protected override void PlayVideo(IRewardVideoAd ad, IRewardVideoInteractionListener? l)
+    {
+        Begin(AdKind.RewardedVideo, VideoSeconds, () => Queue.Post(() => l?.OnClicked()));
+        Queue.Post(() => l?.OnShown());
+        Queue.Post(() => l?.OnValidShow());
+        View.OnSkip = () =>
+        {
+            View.Hide();
+            Queue.Post(() => l?.OnSkipped());
+            Queue.Post(() => l?.OnClosed());
+        };
+        onTimeUp = () =>
+        {
+            View.CanSkip = false;
+            View.CanClose = true;
+            View.OnSkip = null;
+            PostComplete(ad, l);
+            View.OnClose = () =>
+            {
+                View.Hide();
+                Queue.Post(() => l?.OnClosed());
+            };
+        };
+    }
+
+    protected override void PlaySplash(ISplashAd ad, ISplashInteractionListener? l)
+    {
+        Begin(AdKind.Splash, SplashSeconds, () => Queue.Post(() => l?.OnClicked()));
+        Queue.Post(() => l?.OnShown());
+        Queue.Post(() => l?.OnValidShow());
+        View.OnSkip = () =>
+        {
+            View.Hide();
+            Queue.Post(() => l?.OnSkipped());
+        };
+        onTimeUp = () =>
+        {
+            View.Hide();
+            Queue.Post(() => l?.OnTimeOver());
+        };
+    }
+
+    void Begin(AdKind kind, float seconds, Action click)
+    {
+        View.Kind = kind;
+        View.Duration = Math.Max(0.1f, seconds);
+        View.SecondsLeft = View.Duration;
+        View.CanSkip = true;
+        View.CanClose = false;
+        View.OnClick = click;
+        View.Visible = true;
+    }
+
+    void Tick(float dt)
+    {
+        if (!View.Visible || onTimeUp == null || View.CanClose) return;
+        View.SecondsLeft = Math.Max(0f, View.SecondsLeft - dt);
+        if (View.SecondsLeft > 0f) return;
+        var done = onTimeUp;
+        onTimeUp = null;
+        done();
+    }
+}

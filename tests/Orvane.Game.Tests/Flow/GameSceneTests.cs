@@ -1,0 +1,120 @@
+using Orvane.Platform;
+using Tavren.Orvane;
+
+namespace Orvane.Game.Tests.Flow;
+
+/// <summary>The real game scene, stepped headless.</summary>
+[Collection("Engine")]
+public class GameSceneTests
+{
+    static FlowWorld Boot(string dir, int? hour = null)
+    {
+        GameLaunchOptions.StartHour = hour;
+        var world = new FlowWorld(null, dir);
+        GameBoot.Register(world.Engine);
+        world.Engine.Scenes.LoadNow(GameBoot.GameScene);
+        world.Step();
+        GameLaunchOptions.StartHour = null;
+        return world;
+    }
+
+    static string Text(string objectPath) =>
+        GameObject.Find(objectPath)!.GetComponentInChildren<UiText>()!.Text;
+
+    [Fact]
+    public void A_new_game_starts_at_opening_time_with_the_starting_money()
+    {
+        using var world = Boot(FlowWorld.TempFolder());
+        var clock = TimeManager.Instance!;
+        var open = GameConfig.Instance.OpenTime;
+        Assert.Equal(open.StartHour * 60 + open.StartMinute, clock.TotalMinutes);
+        Assert.Equal("总资产 2,000.00", Text("HUD/Stats/Money"));
+        Assert.Equal("等级 1", Text("HUD/Stats/Level"));
+        Assert.Equal(0f, GameObject.FindObjectOfType<StatsDisplay>()!.levelFill!.FillAmount);
+        Assert.StartsWith("<mspace=0.7em>天 1, ", Text("HUD/DayTime/Text"));
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void Money_changes_show_at_once()
+    {
+        using var world = Boot(FlowWorld.TempFolder());
+        DataManager.Instance!.PlayerMoney = 1234.5m;
+        Assert.Equal("总资产 1,234.50", Text("HUD/Stats/Money"));
+    }
+
+    [Fact]
+    public void The_clock_runs_counts_a_day_at_midnight_and_announces_night()
+    {
+        using var world = Boot(FlowWorld.TempFolder(), hour: 18);
+        var clock = TimeManager.Instance!;
+        var data = DataManager.Instance!.Data;
+        Assert.Equal(18, clock.Hour);
+        Assert.False(clock.IsNightTime());
+        var nights = new List<bool>();
+        clock.OnNightTimeChanged += nights.Add;
+        clock.timeScale = 60f;
+        int day = data.TotalDays;
+
+        // 18:00 to 00:30 at an hour a second.
+        world.RunSeconds(6.5f);
+        Assert.Equal(day + 1, data.TotalDays);
+        Assert.Equal(0, clock.Hour);
+        Assert.StartsWith($"<mspace=0.7em>天 {day + 1}, 12:", Text("HUD/DayTime/Text"));
+        Assert.Equal(new[] { true }, nights);
+        Assert.True(clock.IsNightTime());
+        Assert.All(clock.emissiveMaterials, m => Assert.Equal(Color.White, m.GetColor("_EmissionColor")));
+        Assert.True(clock.lightsObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_frame_at_night_lights_the_lamps()
+    {
+        using var world = Boot(FlowWorld.TempFolder(), hour: 21);
+        var clock = TimeManager.Instance!;
+        Assert.Equal(clock.IsNightTime(), clock.lightsObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_look_speed_slider_turns_the_player_at_once()
+    {
+        using var world = Boot(FlowWorld.TempFolder());
+        var window = world.Engine.AllObjects.Select(o => o.GetComponent<SettingsWindow>()).First(w => w != null)!;
+        window.lookSpeedSlider!.Value = 1f;
+        Assert.Equal(5f, PlayerController.Instance!.lookSpeed, 4);
+        Assert.Equal(1f, new KeyValueStore("settings.json").GetFloat(SettingsKeys.LookSpeed), 4);
+    }
+
+    [Theory]
+    [InlineData("21", 21)]
+    [InlineData("30", 23)]
+    [InlineData("-4", 0)]
+    [InlineData("late", null)]
+    public void The_launch_hour_comes_from_the_command_line(string value, int? hour)
+    {
+        GameLaunchOptions.StartHour = null;
+        GameLaunchOptions.Apply(new Dictionary<string, string> { ["hour"] = value, ["other"] = "x" });
+        Assert.Equal(hour, GameLaunchOptions.StartHour);
+        GameLaunchOptions.StartHour = null;
+    }
+
+    [Fact]
+    public void The_day_over_panel_opens_through_the_minute_of_22_55_only()
+    {
+        using var world = Boot(FlowWorld.TempFolder());
+        var clock = TimeManager.Instance!;
+        var panel = UIManager.Instance!.dayOverRewardsPanelUI!;
+        clock.SetTime(22, 54);
+        world.RunSeconds(0.5f);
+        Assert.False(panel.ActiveSelf);
+        world.RunSeconds(0.6f); // 22:55
+        Assert.True(panel.ActiveSelf);
+        panel.SetActive(false);
+        world.Step();
+        Assert.True(panel.ActiveSelf); // closed within the minute, it comes back
+        world.RunSeconds(1f); // 22:56
+        panel.SetActive(false);
+        world.Step();
+        Assert.False(panel.ActiveSelf);
+    }
+}

@@ -1,0 +1,86 @@
+using Orvane.Platform;
+using Tavren.Orvane;
+
+namespace Orvane.Game.Tests.Flow;
+
+[Collection("Engine")]
+public class TitleTests
+{
+    static FlowWorld Boot(string dir)
+    {
+        var world = new FlowWorld(null, dir);
+        GameBoot.Register(world.Engine);
+        world.Engine.Scenes.LoadNow(GameBoot.TitleScene);
+        world.Step();
+        return world;
+    }
+
+    static UiButton Button(string name) =>
+        GameObject.FindObjectsOfType<UiButton>().Single(b => b.Name == name);
+
+    [Fact]
+    public void The_title_fades_in_and_start_leads_into_the_game_scene()
+    {
+        using var world = Boot(FlowWorld.TempFolder());
+        var fader = GameObject.FindObjectOfType<ScreenFader>()!;
+        Assert.True(fader.image!.Color.A > 0.9f);
+        world.RunSeconds(1.1f);
+        Assert.Equal(0f, fader.image.Color.A);
+        Assert.False(fader.image.RaycastTarget);
+        var audio = AudioManager.Instance!;
+        Assert.Same(SoundBank.Shared.TitleMusic, audio.CurrentBGM);
+
+        world.Tap(Button("StartButton"));
+        Assert.Equal("button1", audio.LastEffect!.Name);
+        Assert.True(fader.image.RaycastTarget);
+        world.RunSeconds(0.9f);
+        Assert.Equal(GameBoot.TitleScene, world.Engine.Scenes.ActiveScene!.BuildIndex);
+
+        Assert.True(world.Host.RunUntil(() => world.Engine.Scenes.ActiveScene!.BuildIndex == GameBoot.GameScene, 3f));
+        world.Step(2);
+        Assert.Same(audio, AudioManager.Instance);
+        Assert.True(audio.Exists);
+        Assert.NotNull(UIManager.Instance);
+        Assert.NotNull(TimeManager.Instance);
+        Assert.Single(world.Engine.FindObjectsOfType<AudioManager>());
+    }
+
+    [Fact]
+    public void Delete_all_empties_both_stores_and_removes_only_the_save_files()
+    {
+        var dir = FlowWorld.TempFolder();
+        using var world = Boot(dir);
+        KeyValueStore.PlayerSettings.SetFloat(SettingsKeys.BGMVolume, 0.3f);
+        KeyValueStore.GameFlags.SetString("c1", "cashier");
+        foreach (var name in new[] { "GameData.dat", "GameData.dat.bak", "GameData.dat.tmp", "OldGameData.dat", "notes.txt" })
+            File.WriteAllText(Path.Combine(dir, name), "x");
+        Directory.CreateDirectory(Path.Combine(dir, "sub"));
+        File.WriteAllText(Path.Combine(dir, "sub", "GameData.dat"), "x");
+
+        world.RunSeconds(1.1f);
+        world.Tap(Button("DeleteButton"));
+
+        Assert.False(File.Exists(Path.Combine(dir, "GameData.dat")));
+        Assert.False(File.Exists(Path.Combine(dir, "GameData.dat.bak")));
+        Assert.False(File.Exists(Path.Combine(dir, "OldGameData.dat")));
+        Assert.True(File.Exists(Path.Combine(dir, "GameData.dat.tmp")));
+        Assert.True(File.Exists(Path.Combine(dir, "notes.txt")));
+        Assert.True(File.Exists(Path.Combine(dir, "sub", "GameData.dat")));
+        Assert.False(new KeyValueStore("settings.json").HasKey(SettingsKeys.BGMVolume));
+        Assert.False(new KeyValueStore("flags.json").HasKey("c1"));
+        Assert.Contains(world.Lines, l => l.Message.StartsWith("已删除文件: "));
+        Assert.Equal(GameBoot.TitleScene, world.Engine.Scenes.ActiveScene!.BuildIndex);
+    }
+
+    [Fact]
+    public void Deleting_the_save_without_a_data_folder_only_warns()
+    {
+        var dir = FlowWorld.TempFolder();
+        using var world = Boot(dir);
+        var menu = GameObject.FindObjectOfType<MainMenu>()!;
+        DataFolder.Override(Path.Combine(dir, "gone"));
+        menu.DeleteSavedGame();
+        Assert.Contains(world.Lines, l => l.Level == LogLevel.Warning && l.Message == "没有找到存档文件目录");
+        Assert.DoesNotContain(world.Lines, l => l.Level == LogLevel.Error);
+    }
+}
