@@ -18,9 +18,11 @@ public sealed class EntranceDoor : Behaviour, IInteractable
 
     protected override void Awake() => GameObject.Layer = StoreLayers.Interactable;
 
-    public void Interact(PlayerController player) => InteractMessage.Current?.Hide();
+    static InteractMessage? Prompt => UIManager.Instance?.InteractMessage;
 
-    public void OnFocused() => InteractMessage.Current?.Display("点击 " + (IsOpen ? "关闭" : "打开") + " 入门");
+    public void Interact(PlayerController player) => Prompt?.Hide();
 
-    public void OnDefocused() => InteractMessage.Current?.Hide();
+    public void OnFocused() => Prompt?.Display("点击 " + (IsOpen ? "关闭" : "打开") + " 入门");
+
+    public void OnDefocused() => Prompt?.Hide();
 }

@@ -8,23 +8,14 @@ public sealed class InteractMessage : Behaviour
     /// <summary>The first text element among the panel's children, found when the panel is created.</summary>
     public UiText? messageText;
 
-    /// <summary>The prompt panel of the scene, until the HUD hands it out itself.</summary>
-    internal static InteractMessage? Current { get; private set; }
-
     public string MessageText => messageText?.Text ?? "";
 
     public bool IsShown => GameObject.ActiveSelf;
 
     protected override void Awake()
     {
-        Current = this;
         messageText = GetComponentInChildren<UiText>(true);
         Hide();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Current == this) Current = null;
     }
 
     /// <summary>Shows the prompt, unless the player has turned prompts off in the settings.</summary>

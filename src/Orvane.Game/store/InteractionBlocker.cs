@@ -9,7 +9,7 @@ public sealed class InteractionBlocker : Behaviour, IInteractable
 
     public void Interact(PlayerController player) { }
 
-    public void OnFocused() => PlayerHud.ToggleInteractButton(false);
+    public void OnFocused() => UIManager.Instance?.ToggleInteractButton(false);
 
     public void OnDefocused() { }
 }

@@ -69,7 +69,7 @@ public sealed partial class PlayerController
         audioSource.PlayOneShot(footstepClips[Rand.Range(0, footstepClips.Count)]);
     }
 
-    static void ShowInteractButton(bool show) => PlayerHud.ToggleInteractButton(show);
+    static void ShowInteractButton(bool show) => UIManager.Instance?.ToggleInteractButton(show);
 
-    static void UpdateHoldProgress(float progress) => PlayerHud.UpdateHoldProgress(progress);
+    static void UpdateHoldProgress(float progress) => UIManager.Instance?.UpdateHoldProgress(progress);
 }

@@ -10,9 +10,11 @@ public sealed class StoreSign : Behaviour, IInteractable
 {
     protected override void Start() => GameObject.Layer = StoreLayers.Interactable;
 
-    public void Interact(PlayerController player) => InteractMessage.Current?.Hide();
+    static InteractMessage? Prompt => UIManager.Instance?.InteractMessage;
 
-    public void OnFocused() => InteractMessage.Current?.Display("点击关闭或打开商店");
+    public void Interact(PlayerController player) => Prompt?.Hide();
 
-    public void OnDefocused() => InteractMessage.Current?.Hide();
+    public void OnFocused() => Prompt?.Display("点击关闭或打开商店");
+
+    public void OnDefocused() => Prompt?.Hide();
 }

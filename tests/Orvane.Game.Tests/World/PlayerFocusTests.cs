@@ -65,6 +65,7 @@ public sealed class PlayerFocusTests
     public void Furniture_is_used_only_after_interact_is_held_for_a_second(float held, int uses)
     {
         using var f = new WorldFixture();
+        var ring = f.AddHud().holdProgressImage!;
         var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
         var go = new GameObject("Shelf") { Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer() };
         go.Transform.Position = eye + new Vector3(0, 0, 2f);
@@ -82,12 +83,57 @@ public sealed class PlayerFocusTests
         f.Input.ReleaseVirtualButton(InputModule.Interact);
         f.Host.Step(2);
         Assert.Equal(uses, piece.Uses);
+        Assert.False(ring.GameObject.ActiveSelf); // a release resets the ring
+    }
+
+    [Fact]
+    public void The_hold_ring_shows_from_a_fifth_of_the_hold_and_fills_with_it()
+    {
+        using var f = new WorldFixture();
+        var ring = f.AddHud().holdProgressImage!;
+        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
+        var go = new GameObject("Shelf") { Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer() };
+        go.Transform.Position = eye + new Vector3(0, 0, 2f);
+        go.AddComponent<BoxCollider>();
+        go.AddComponent<SpyFurniture>();
+        f.Place(new Vector3(0, 0, 5f), 0);
+        f.Host.Step(2);
+        f.Input.PressVirtualButton(InputModule.Interact);
+        f.Host.RunSeconds(0.15f);
+        Assert.False(ring.GameObject.ActiveSelf);
+        f.Host.RunSeconds(0.45f);
+        Assert.True(ring.GameObject.ActiveSelf);
+        Assert.InRange(ring.FillAmount, 0.55f, 0.65f);
+    }
+
+    [Fact]
+    public void The_interact_button_shows_while_something_is_in_focus_until_it_is_used()
+    {
+        using var f = new WorldFixture();
+        var button = f.AddHud().interactButton!.GameObject;
+        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
+        AddSpy(f, "a", eye + new Vector3(0, 0, 2f), new List<string>());
+        f.Place(new Vector3(0, 0, 5f), 90);
+        f.Host.Step(2);
+        Assert.False(button.ActiveSelf);
+        f.Place(new Vector3(0, 0, 5f), 0);
+        f.Host.Step(2);
+        Assert.True(button.ActiveSelf);
+        f.Input.State.TapKey(InputKey.Interact);
+        f.Host.Step(2);
+        Assert.False(button.ActiveSelf); // hidden until the focus changes again
+        f.Place(new Vector3(0, 0, 5f), 90);
+        f.Host.Step(2);
+        f.Place(new Vector3(0, 0, 5f), 0);
+        f.Host.Step(2);
+        Assert.True(button.ActiveSelf);
     }
 
     [Fact]
     public void A_blocker_in_front_keeps_the_object_behind_it_out_of_focus()
     {
         using var f = new WorldFixture();
+        var button = f.AddHud().interactButton!.GameObject;
         var journal = new List<string>();
         var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
         AddSpy(f, "behind", eye + new Vector3(0, 0, 2.5f), journal);
@@ -101,6 +147,7 @@ public sealed class PlayerFocusTests
         f.Host.Step(2);
         Assert.IsType<InteractionBlocker>(f.Player.LastInteractable);
         Assert.Empty(journal);
+        Assert.False(button.ActiveSelf); // nothing to use here
     }
 
     [Fact]
@@ -120,19 +167,11 @@ public sealed class PlayerFocusTests
         Assert.Empty(journal);
     }
 
-    static InteractMessage PromptPanel()
-    {
-        var go = new GameObject("InteractMessage");
-        new GameObject("Text", typeof(UiText)).Transform.SetParent(go.Transform, false);
-        return go.AddComponent<InteractMessage>();
-    }
-
     [Fact]
     public void Prompts_stay_hidden_when_the_setting_turns_them_off()
     {
         using var f = new WorldFixture(() => KeyValueStore.PlayerSettings.SetInt("Display Interact Message", 0));
-        var panel = PromptPanel();
-        f.Host.Step();
+        var panel = f.AddHud().InteractMessage!;
         f.Place(new Vector3(0.5f, 0, 2.2f), 180f);
         f.Host.Step(2);
         Assert.NotNull(f.Player.LastInteractable);
@@ -145,8 +184,7 @@ public sealed class PlayerFocusTests
     public void Door_and_sign_show_their_prompt_while_in_focus(float x, float z, float yaw, string name, string prompt)
     {
         using var f = new WorldFixture();
-        var panel = PromptPanel();
-        f.Host.Step();
+        var panel = f.AddHud().InteractMessage!;
         var p = f.Player;
         f.Place(new Vector3(x, 0, z), yaw);
         f.Host.Step(2);

@@ -25,6 +25,23 @@ sealed class WorldFixture : IDisposable
     public InputModule Input => Host.Engine.GetModule<InputModule>();
     public LookPadDriver LookPad => Host.Engine.GetModule<LookPadDriver>();
 
+    /// <summary>The parts of the HUD the player talks to: prompt panel, interact button and hold ring.</summary>
+    public UIManager AddHud()
+    {
+        var hud = new GameObject("UIManager");
+        var ui = hud.AddComponent<UIManager>();
+        var prompt = new GameObject("InteractMessage");
+        prompt.Transform.SetParent(hud.Transform, false);
+        new GameObject("Text", typeof(UiText)).Transform.SetParent(prompt.Transform, false);
+        ui.interactMessage = prompt.AddComponent<InteractMessage>();
+        ui.interactButton = new GameObject("InteractButton").AddComponent<UiButton>();
+        ui.interactButton.Transform.SetParent(hud.Transform, false);
+        ui.holdProgressImage = new GameObject("HoldRing").AddComponent<UiImage>();
+        ui.holdProgressImage.Transform.SetParent(hud.Transform, false);
+        Host.Step();
+        return ui;
+    }
+
     /// <summary>Stands the player at a point, turned to a heading in degrees.</summary>
     public void Place(System.Numerics.Vector3 at, float yaw)
     {
