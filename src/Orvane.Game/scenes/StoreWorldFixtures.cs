@@ -86,9 +86,7 @@ static class StoreWorldFixtures
             b.AddBoxMinMax(new Vector3(px - 0.08f, CeilingHeight + 0.2f, z + 0.05f), new Vector3(px + 0.08f, y0 + 0.2f, z + 0.25f), P.Pole);
         b.AddBoxMinMax(new Vector3(-w / 2 - 0.1f, y0 - 0.1f, z - 0.06f), new Vector3(w / 2 + 0.1f, y0 + h + 0.1f, z + 0.06f), P.SignFrame);
         b.AddBoxMinMax(new Vector3(-w / 2 - 0.2f, y0 + h + 0.1f, z - 0.16f), new Vector3(w / 2 + 0.2f, y0 + h + 0.2f, z + 0.1f), P.RoofEdge);
-        var board = StoreWorldKit.Model(world.Root.Transform, "NameBoard", b.Build("NameBoardFrame"), mats.Solid, Vector3.Zero);
-
-        var face = new MeshBuilder();
+        var face = b;
         face.AddBoxMinMax(new Vector3(-w / 2, y0, z - 0.08f), new Vector3(w / 2, y0 + h, z - 0.06f), P.SignBoard);
         face.AddBoxMinMax(new Vector3(-w / 2 + 0.08f, y0 + 0.08f, z - 0.09f), new Vector3(w / 2 - 0.08f, y0 + 0.12f, z - 0.08f), P.SignGold);
         face.AddBoxMinMax(new Vector3(-w / 2 + 0.08f, y0 + h - 0.12f, z - 0.09f), new Vector3(w / 2 - 0.08f, y0 + h - 0.08f, z - 0.08f), P.SignGold);
@@ -100,7 +98,7 @@ static class StoreWorldFixtures
             face.AddBox(new Vector3(ex, y0 + h / 2, z - 0.12f), new Vector3(0.2f, 0.2f, 0.03f), P.Grout, VectorMath.Euler(0, 0, 45));
             face.AddEllipsoid(new Vector3(ex, y0 + 0.34f, z - 0.12f), new Vector3(0.14f, 0.1f, 0.03f), P.NorenWhite, 4, 10);
         }
-        StoreWorldKit.Model(board.Transform, "Board", face.Build("NameBoardFace"), mats.Solid, Vector3.Zero);
+        var board = StoreWorldKit.Model(world.Root.Transform, "NameBoard", b.Build("NameBoard"), mats.Solid, Vector3.Zero);
         StoreWorldKit.Text(board.Transform, "Subtitle", "关东煮", 0.34f, P.SignGold, new Vector3(0, y0 + h - 0.26f, z - 0.1f), Quaternion.Identity);
         // A lamp in front lights the board at night.
         var light = StoreWorldKit.Node(world.LampGroup.Transform, "SignLight", new Vector3(0, y0 + h + 0.6f, z - 1.6f));

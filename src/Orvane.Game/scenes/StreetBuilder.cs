@@ -17,9 +17,12 @@ static class StreetBuilder
     {
         var street = new GameObject("Street") { Layer = StoreLayers.Ground };
         street.Transform.SetParent(world.Root.Transform, false);
-        BuildGround(street, mats);
-        BuildFurniture(street.Transform, world, mats);
-        BuildHouses(street.Transform, mats);
+        // Ground, street furniture and houses never move: one mesh draws them all.
+        var b = new MeshBuilder();
+        BuildGround(b, street);
+        BuildFurniture(b, street.Transform, world, mats);
+        BuildHouses(b, street.Transform);
+        StoreWorldKit.Draw(street, b.Build("Street"), mats.Solid);
         BuildBoundary(street.Transform);
         foreach (var p in SpawnPoints)
         {
@@ -29,9 +32,8 @@ static class StreetBuilder
         }
     }
 
-    static void BuildGround(GameObject street, WorldMaterials mats)
+    static void BuildGround(MeshBuilder b, GameObject street)
     {
-        var b = new MeshBuilder();
         // Grass only where nothing else covers the ground.
         const float far = 60f, edge = 30f;
         float grassY = RoadY - 0.02f;
@@ -59,8 +61,6 @@ static class StreetBuilder
         // A zebra crossing near the shop.
         for (float z = RoadMinZ + 0.6f; z < RoadMaxZ - 0.6f; z += 0.9f)
             b.AddFloorQuad(-14f, z, -11f, z + 0.45f, RoadY + 0.003f, P.LaneWhite);
-        StoreWorldKit.Draw(street, b.Build("Street"), mats.Solid);
-
         var g = StoreLayers.Ground;
         StoreWorldKit.Solid(street.Transform, "SidewalkSolid", new Vector3(StreetMinX, -0.5f, SidewalkMinZ), new Vector3(StreetMaxX, 0, OuterMinZ), g);
         StoreWorldKit.Solid(street.Transform, "PathSolidLeft", new Vector3(OuterMinX - 2f, -0.5f, OuterMinZ), new Vector3(OuterMinX, 0, OuterMaxZ), g);
@@ -70,32 +70,35 @@ static class StreetBuilder
         StoreWorldKit.Solid(street.Transform, "FarSidewalkSolid", new Vector3(StreetMinX, -0.5f, RoadMinZ - 3f), new Vector3(StreetMaxX, 0, RoadMinZ), g);
     }
 
-    static void BuildFurniture(Transform street, StoreWorld world, WorldMaterials mats)
+    static void BuildFurniture(MeshBuilder b, Transform street, StoreWorld world, WorldMaterials mats)
     {
         foreach (var x in LampX)
         {
-            var post = StoreWorldKit.Model(street, "StreetLamp", StreetModels.LampPost, mats.Solid, new Vector3(x, 0, SidewalkMinZ + 0.6f));
-            StoreWorldKit.Model(post.Transform, "Head", StreetModels.LampHead, mats.StreetGlow, Vector3.Zero);
-            StoreWorldPhysics.AddBox(post, new Vector3(0, 1.5f, 0), new Vector3(0.3f, 3f, 0.3f));
+            var at = new Vector3(x, 0, SidewalkMinZ + 0.6f);
+            AddProp(b, street, "StreetLamp", StreetModels.LampPost, at, new Vector3(0.3f, 3f, 0.3f));
+            StoreWorldKit.Model(street, "StreetLampHead", StreetModels.LampHead, mats.StreetGlow, at);
             var light = StoreWorldKit.Node(world.LampGroup.Transform, "StreetLight", new Vector3(x, StreetModels.LampHeight - 0.3f, SidewalkMinZ - 0.35f));
             StoreWorldLights.AddPoint(light, new Color(1f, 0.86f, 0.62f), 12f, 1.6f);
         }
-        AddSolidModel(street, "Planter", StreetModels.Planter, mats, new Vector3(-4.6f, 0, -0.75f), new Vector3(1.4f, 0.5f, 0.5f));
-        AddSolidModel(street, "Planter", StreetModels.Planter, mats, new Vector3(4.3f, 0, -0.75f), new Vector3(1.4f, 0.5f, 0.5f));
-        AddSolidModel(street, "Bench", StreetModels.Bench, mats, new Vector3(-3.2f, 0, -4.6f), new Vector3(1.6f, 0.9f, 0.45f), VectorMath.Euler(0, 180, 0));
-        var vending = AddSolidModel(street, "VendingMachine", StreetModels.VendingBody, mats, new Vector3(OuterMaxX + 0.8f, 0, -0.7f), new Vector3(0.9f, 1.9f, 0.7f));
-        StoreWorldKit.Model(vending.Transform, "Display", StreetModels.VendingFront, mats.DisplayGlow, Vector3.Zero);
+        AddProp(b, street, "Planter", StreetModels.Planter, new Vector3(-4.6f, 0, -0.75f), new Vector3(1.4f, 0.5f, 0.5f));
+        AddProp(b, street, "Planter", StreetModels.Planter, new Vector3(4.3f, 0, -0.75f), new Vector3(1.4f, 0.5f, 0.5f));
+        AddProp(b, street, "Bench", StreetModels.Bench, new Vector3(-3.2f, 0, -4.6f), new Vector3(1.6f, 0.9f, 0.45f), VectorMath.Euler(0, 180, 0));
+        var vendingAt = new Vector3(OuterMaxX + 0.8f, 0, -0.7f);
+        AddProp(b, street, "VendingMachine", StreetModels.VendingBody, vendingAt, new Vector3(0.9f, 1.9f, 0.7f));
+        StoreWorldKit.Model(street, "VendingDisplay", StreetModels.VendingFront, mats.DisplayGlow, vendingAt);
     }
 
-    static GameObject AddSolidModel(Transform parent, string name, Mesh mesh, WorldMaterials mats, Vector3 at, Vector3 size, Quaternion? rot = null)
+    /// <summary>A fixed prop: its model joins the street's mesh, and a solid of its footprint stands in its place.</summary>
+    static void AddProp(MeshBuilder b, Transform parent, string name, Mesh mesh, Vector3 at, Vector3 size, Quaternion? rot = null)
     {
-        var go = StoreWorldKit.Model(parent, name, mesh, mats.Solid, at, rot);
-        go.Layer = StoreLayers.Wall;
-        StoreWorldPhysics.AddBox(go, new Vector3(0, size.Y / 2, 0), size);
-        return go;
+        var r = rot ?? Quaternion.Identity;
+        b.AddMesh(mesh, Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(at));
+        var solid = StoreWorldKit.Node(parent, name, at, r);
+        solid.Layer = StoreLayers.Wall;
+        StoreWorldPhysics.AddBox(solid, new Vector3(0, size.Y / 2, 0), size);
     }
 
-    static void BuildHouses(Transform street, WorldMaterials mats)
+    static void BuildHouses(MeshBuilder b, Transform street)
     {
         // Across the road, a row of houses facing the shop.
         float farZ = RoadMinZ - 3f;
@@ -105,24 +108,19 @@ static class StreetBuilder
         {
             float w = 7f + (v % 3) * 1.5f;
             int storeys = 1 + (v % 2);
-            AddHouse(street, mats, v, w, 7f, storeys, false, new Vector3(x + w / 2, 0, farZ - 3.5f - 0.5f));
+            AddHouse(b, street, v, w, 7f, storeys, false, new Vector3(x + w / 2, 0, farZ - 3.5f - 0.5f));
             x += w + 1.2f;
             v++;
         }
         // Neighbours either side of the shop, set back a little.
-        AddHouse(street, mats, 3, 9f, 10f, 2, true, new Vector3(OuterMinX - 2.5f - 4.5f, 0, 6f));
-        AddHouse(street, mats, 4, 8f, 10f, 1, true, new Vector3(OuterMaxX + 2.5f + 4f, 0, 6f));
-        AddHouse(street, mats, 1, 10f, 9f, 2, true, new Vector3(OuterMinX - 2.5f - 15f, 0, 6f));
-        AddHouse(street, mats, 2, 9f, 9f, 2, true, new Vector3(OuterMaxX + 2.5f + 14f, 0, 6f));
+        AddHouse(b, street, 3, 9f, 10f, 2, true, new Vector3(OuterMinX - 2.5f - 4.5f, 0, 6f));
+        AddHouse(b, street, 4, 8f, 10f, 1, true, new Vector3(OuterMaxX + 2.5f + 4f, 0, 6f));
+        AddHouse(b, street, 1, 10f, 9f, 2, true, new Vector3(OuterMinX - 2.5f - 15f, 0, 6f));
+        AddHouse(b, street, 2, 9f, 9f, 2, true, new Vector3(OuterMaxX + 2.5f + 14f, 0, 6f));
     }
 
-    static void AddHouse(Transform parent, WorldMaterials mats, int variant, float w, float d, int storeys, bool facesMinusZ, Vector3 at)
-    {
-        var mesh = StreetModels.House(variant, w, d, storeys, facesMinusZ);
-        var house = StoreWorldKit.Model(parent, "House", mesh, mats.Solid, at);
-        house.Layer = StoreLayers.Wall;
-        StoreWorldPhysics.AddBox(house, new Vector3(0, storeys * 1.5f, 0), new Vector3(w, storeys * 3f, d));
-    }
+    static void AddHouse(MeshBuilder b, Transform parent, int variant, float w, float d, int storeys, bool facesMinusZ, Vector3 at) =>
+        AddProp(b, parent, "House", StreetModels.House(variant, w, d, storeys, facesMinusZ), at, new Vector3(w, storeys * 3f, d));
 
     /// <summary>Invisible walls that keep the player on the street's near side and within its ends.</summary>
     static void BuildBoundary(Transform street)
