@@ -12,43 +12,12 @@ public sealed class DesktopProgramTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    static string ProgramPath
-    {
-        get
-        {
-            var path = Path.Combine(AppContext.BaseDirectory, "Orvane.Desktop.dll");
-            Assert.True(File.Exists(path), $"The desktop program was not built next to the tests: {path}");
-            return path;
-        }
-    }
-
-    static (int Code, string Output) Run(Action<ProcessStartInfo>? configure, params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(ProgramPath);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        configure?.Invoke(psi);
-        var output = new System.Text.StringBuilder();
-        using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"The desktop program did not exit within 120 s. Output:\n{output}");
-        }
-        p.WaitForExit(); // drains the output readers
-        lock (output) return (p.ExitCode, output.ToString());
-    }
+    static (int Code, string Output) Run(Action<ProcessStartInfo>? configure, params string[] args) => DesktopProgram.Run(configure, args);
 
     [Fact]
     public void DrawsAndWritesAScreenshotThatIsNotBlank()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "DISPLAY is not set: the window tests need an X screen. Run the tests with bash scripts/test.sh (it uses xvfb-run).");
+        DesktopProgram.RequireDisplay();
         var shot = Path.Combine(dir, "shot.png");
         var (code, output) = Run(null, "--scene", "title", "--quit-after-frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"Exit code {code}. Output:\n{output}");
@@ -101,10 +70,7 @@ public sealed class DesktopProgramTests : IDisposable
     public void ATerminationSignalSavesBeforeTheProgramEnds()
     {
         var data = Path.Combine(dir, "data");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(ProgramPath);
-        foreach (var a in new[] { "--scene", "game", "--quit-after", "600", "--data-dir", data }) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
+        using var p = Process.Start(DesktopProgram.StartInfo(["--scene", "game", "--quit-after", "600", "--data-dir", data]))!;
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         var log = Path.Combine(data, "orvane.log");
