@@ -12,45 +12,14 @@ public sealed class DesktopProgramTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    static string ProgramPath
-    {
-        get
-        {
-            var path = Path.Combine(AppContext.BaseDirectory, "Orvane.Desktop.dll");
-            Assert.True(File.Exists(path), $"The desktop program was not built next to the tests: {path}");
-            return path;
-        }
-    }
-
-    static (int Code, string Output) Run(Action<ProcessStartInfo>? configure, params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(ProgramPath);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        configure?.Invoke(psi);
-        var output = new System.Text.StringBuilder();
-        using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"The desktop program did not exit within 120 s. Output:\n{output}");
-        }
-        p.WaitForExit(); // drains the output readers
-        lock (output) return (p.ExitCode, output.ToString());
-    }
+    static (int Code, string Output) Run(Action<ProcessStartInfo>? configure, params string[] args) => DesktopProgram.Run(configure, args);
 
     [Fact]
     public void DrawsAndWritesAScreenshotThatIsNotBlank()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "DISPLAY is not set: the window tests need an X screen. Run the tests with bash scripts/test.sh (it uses xvfb-run).");
+        DesktopProgram.RequireDisplay();
         var shot = Path.Combine(dir, "shot.png");
-        var (code, output) = Run(null, "--scene", "demo", "--quit-after-frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
+        var (code, output) = Run(null, "--scene", "title", "--quit-after-frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"Exit code {code}. Output:\n{output}");
         Assert.True(File.Exists(shot), $"No screenshot was written. Output:\n{output}");
 
@@ -78,5 +47,46 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains("No display found", output);
         Assert.DoesNotContain("Unhandled exception", output);
         Assert.False(File.Exists(shot));
+    }
+
+    [Fact]
+    public void QuittingTheGameWritesTheSaveThatTheNextStartReads()
+    {
+        var data = Path.Combine(dir, "data");
+        var (code, output) = Run(null, "--scene", "game", "--quit-after-frames", "20", "--data-dir", data);
+        Assert.True(code == 0, $"Exit code {code}. Output:\n{output}");
+        var save = Path.Combine(data, "GameData.dat");
+        Assert.True(File.Exists(save), $"No save after quitting. Output:\n{output}");
+        var written = File.GetLastWriteTimeUtc(save);
+
+        (code, output) = Run(null, "--scene", "game", "--quit-after-frames", "20", "--data-dir", data);
+        Assert.True(code == 0, $"Exit code {code}. Output:\n{output}");
+        Assert.DoesNotContain("加载失败", output);
+        Assert.True(File.Exists(save + ".bak"), "The second save did not keep the first one as the backup.");
+        Assert.True(File.GetLastWriteTimeUtc(save) >= written);
+    }
+
+    [Fact]
+    public void ATerminationSignalSavesBeforeTheProgramEnds()
+    {
+        var data = Path.Combine(dir, "data");
+        using var p = Process.Start(DesktopProgram.StartInfo(["--scene", "game", "--quit-after", "600", "--data-dir", data]))!;
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        var log = Path.Combine(data, "orvane.log");
+        // The game is running once its first frames have been logged; a wall-clock wait is unavoidable for a real process.
+        var deadline = DateTime.UtcNow.AddSeconds(90);
+        while (DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("Sounds synthesized"))) Thread.Sleep(100);
+        Thread.Sleep(500);
+        Process.Start("kill", ["-TERM", p.Id.ToString()])!.WaitForExit();
+        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "The program did not end after SIGTERM.");
+        Assert.Equal(0, p.ExitCode);
+        Assert.True(File.Exists(Path.Combine(data, "GameData.dat")), "SIGTERM ended the program without saving.");
+    }
+
+    static string ReadShared(string path)
+    {
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(f).ReadToEnd();
     }
 }

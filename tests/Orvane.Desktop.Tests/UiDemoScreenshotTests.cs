@@ -13,22 +13,13 @@ public sealed class UiDemoScreenshotTests : IDisposable
     }
 
     [Fact]
-    public async Task HudIsDrawnOverTheRoom()
+    public void HudIsDrawnOverTheRoom()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "DISPLAY is not set: the window tests need an X screen. Run the tests with bash scripts/test.sh (it uses xvfb-run).");
+        DesktopProgram.RequireDisplay();
         var shot = Path.Combine(dir, "hud.png");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Orvane.Desktop.dll"), "--scene", "uidemo", "--quit-after-frames", "10",
-                     "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120))) { p.Kill(true); Assert.Fail("The desktop program did not exit within 120 s."); }
-        p.WaitForExit();
-        var output = await stdout + await stderr;
-        Assert.True(p.ExitCode == 0, $"Exit code {p.ExitCode}. Output:\n{output}");
+        var (code, output) = DesktopProgram.Run(null, "--scene", "uidemo", "--quit-after-frames", "10",
+            "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(code == 0, $"Exit code {code}. Output:\n{output}");
         Assert.DoesNotContain("[error]", output);
 
         var png = PngImage.Read(shot);

@@ -87,7 +87,7 @@ public sealed partial class DataManager : Behaviour
     {
         Data.SavedFurnitures.Clear();
         Data.SavedBoxes.Clear();
-        // TODO: take the clock's whole minutes into Data.TotalMinutes once the game clock exists.
+        if (Live.Of(TimeManager.Instance) is { } clock) Data.TotalMinutes = clock.TotalMinutes;
         OnSave?.Invoke();
         SaveSystem.SaveData(Data, SaveName);
     }

@@ -30,36 +30,26 @@ public sealed class Template
     public T? GetPrototypeComponent<T>() where T : class => Prototype.GetComponent<T>();
 
     /// <summary>Creates the tree at a world pose, optionally under a parent.</summary>
-    public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        var engine = Engine.Require();
-        engine.BeginDeferred();
-        GameObject go;
-        try
-        {
-            go = BuildRaw();
-            go.Name = Name + "(Clone)";
-            if (parent != null) go.Transform.SetParent(parent, false);
-            go.Transform.SetPositionAndRotation(position, rotation);
-        }
-        finally { engine.EndDeferred(); }
-        return go;
-    }
+    public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Make(parent, go => go.Transform.SetPositionAndRotation(position, rotation));
 
     /// <summary>Creates the tree under a parent keeping the template's own local pose (or at its own pose as a root).</summary>
-    public GameObject Instantiate(Transform? parent = null)
+    public GameObject Instantiate(Transform? parent = null) => Make(parent, null);
+
+    // Built with creation held back, so every object of the tree is complete before any of them wakes.
+    GameObject Make(Transform? parent, Action<GameObject>? place)
     {
         var engine = Engine.Require();
         engine.BeginDeferred();
-        GameObject go;
         try
         {
-            go = BuildRaw();
+            var go = BuildRaw();
             go.Name = Name + "(Clone)";
             if (parent != null) go.Transform.SetParent(parent, false);
+            place?.Invoke(go);
+            return go;
         }
         finally { engine.EndDeferred(); }
-        return go;
     }
 
     public override string ToString() => $"Template '{Name}'";

@@ -18,24 +18,17 @@ public sealed class DesktopAudioTests : IDisposable
     [Theory]
     [InlineData("pcm.!default { type null }\nctl.!default { type hw card 0 }\n", "Audio: 44100 Hz stereo")]
     [InlineData("pcm.nothing { type hw card 9 }\n", "No audio device could be opened; the game runs silent.")]
-    public async Task StartsAndRuns_WithANullDevice_OrSilentlyWithout(string alsaConfig, string expected)
+    public void StartsAndRuns_WithANullDevice_OrSilentlyWithout(string alsaConfig, string expected)
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "DISPLAY is not set: the window tests need an X screen. Run the tests with bash scripts/test.sh (it uses xvfb-run).");
+        DesktopProgram.RequireDisplay();
         var config = Path.Combine(dir, "asound.conf");
         File.WriteAllText(config, alsaConfig);
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Orvane.Desktop.dll"), "--quit-after-frames", "90", "--data-dir", Path.Combine(dir, "data") })
-            psi.ArgumentList.Add(a);
-        psi.Environment["ALSA_CONFIG_PATH"] = config;
-        psi.Environment.Remove("PULSE_SERVER");
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120))) { p.Kill(true); Assert.Fail("The desktop program did not exit within 120 s."); }
-        p.WaitForExit();
-        var output = await stdout + await stderr;
-        Assert.True(p.ExitCode == 0, $"Exit code {p.ExitCode}. Output:\n{output}");
+        var (code, output) = DesktopProgram.Run(psi =>
+        {
+            psi.Environment["ALSA_CONFIG_PATH"] = config;
+            psi.Environment.Remove("PULSE_SERVER");
+        }, "--quit-after-frames", "90", "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(code == 0, $"Exit code {code}. Output:\n{output}");
         Assert.Contains(expected, output);
         Assert.DoesNotContain("[error]", output);
         Assert.DoesNotContain("Unhandled exception", output);

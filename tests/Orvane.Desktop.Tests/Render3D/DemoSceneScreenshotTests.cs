@@ -14,23 +14,13 @@ public sealed class DemoSceneScreenshotTests : IDisposable
     }
 
     [Fact]
-    public async Task The_demo_room_is_drawn_with_plus_x_to_the_right()
+    public void The_demo_room_is_drawn_with_plus_x_to_the_right()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "DISPLAY is not set: the window tests need an X screen. Run the tests with bash scripts/test.sh (it uses xvfb-run).");
+        DesktopProgram.RequireDisplay();
         var shot = Path.Combine(dir, "demo.png");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Orvane.Desktop.dll"), "--scene", "demo", "--quit-after-frames", "5",
-                     "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(120));
-        try { await p.WaitForExitAsync(timeout.Token); }
-        catch (OperationCanceledException) { p.Kill(entireProcessTree: true); Assert.Fail("The demo did not exit within 120 s."); }
-        var output = await stdout + await stderr;
-        Assert.True(p.ExitCode == 0 && File.Exists(shot), $"Exit code {p.ExitCode}, screenshot written: {File.Exists(shot)}. Output:\n{output}");
+        var (code, output) = DesktopProgram.Run(null, "--scene", "demo", "--quit-after-frames", "5",
+            "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(code == 0 && File.Exists(shot), $"Exit code {code}, screenshot written: {File.Exists(shot)}. Output:\n{output}");
 
         var image = Raylib.LoadImage(shot);
         try
