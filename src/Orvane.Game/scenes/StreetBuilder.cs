@@ -21,8 +21,10 @@ static class StreetBuilder
         var b = new MeshBuilder();
         BuildGround(b, street);
         BuildFurniture(b, street.Transform, world, mats);
-        BuildHouses(b, street.Transform);
+        var lit = new MeshBuilder();
+        BuildHouses(b, lit, street.Transform);
         StoreWorldKit.Draw(street, b.Build("Street"), mats.Solid);
+        StoreWorldKit.Model(street.Transform, "HouseLights", lit.Build("HouseLights"), mats.WindowGlow, Vector3.Zero);
         BuildBoundary(street.Transform);
         foreach (var p in SpawnPoints)
         {
@@ -98,7 +100,7 @@ static class StreetBuilder
         StoreWorldPhysics.AddBox(solid, new Vector3(0, size.Y / 2, 0), size);
     }
 
-    static void BuildHouses(MeshBuilder b, Transform street)
+    static void BuildHouses(MeshBuilder b, MeshBuilder lit, Transform street)
     {
         // Across the road, a row of houses facing the shop.
         float farZ = RoadMinZ - 3f;
@@ -108,19 +110,23 @@ static class StreetBuilder
         {
             float w = 7f + (v % 3) * 1.5f;
             int storeys = 1 + (v % 2);
-            AddHouse(b, street, v, w, 7f, storeys, false, new Vector3(x + w / 2, 0, farZ - 3.5f - 0.5f));
+            AddHouse(b, lit, street, v, w, 7f, storeys, false, new Vector3(x + w / 2, 0, farZ - 3.5f - 0.5f));
             x += w + 1.2f;
             v++;
         }
         // Neighbours either side of the shop, set back a little.
-        AddHouse(b, street, 3, 9f, 10f, 2, true, new Vector3(OuterMinX - 2.5f - 4.5f, 0, 6f));
-        AddHouse(b, street, 4, 8f, 10f, 1, true, new Vector3(OuterMaxX + 2.5f + 4f, 0, 6f));
-        AddHouse(b, street, 1, 10f, 9f, 2, true, new Vector3(OuterMinX - 2.5f - 15f, 0, 6f));
-        AddHouse(b, street, 2, 9f, 9f, 2, true, new Vector3(OuterMaxX + 2.5f + 14f, 0, 6f));
+        AddHouse(b, lit, street, 3, 9f, 10f, 2, true, new Vector3(OuterMinX - 2.5f - 4.5f, 0, 6f));
+        AddHouse(b, lit, street, 4, 8f, 10f, 1, true, new Vector3(OuterMaxX + 2.5f + 4f, 0, 6f));
+        AddHouse(b, lit, street, 1, 10f, 9f, 2, true, new Vector3(OuterMinX - 2.5f - 15f, 0, 6f));
+        AddHouse(b, lit, street, 2, 9f, 9f, 2, true, new Vector3(OuterMaxX + 2.5f + 14f, 0, 6f));
     }
 
-    static void AddHouse(MeshBuilder b, Transform parent, int variant, float w, float d, int storeys, bool facesMinusZ, Vector3 at) =>
-        AddProp(b, parent, "House", StreetModels.House(variant, w, d, storeys, facesMinusZ), at, new Vector3(w, storeys * 3f, d));
+    static void AddHouse(MeshBuilder b, MeshBuilder lit, Transform parent, int variant, float w, float d, int storeys, bool facesMinusZ, Vector3 at)
+    {
+        var (body, lights) = StreetModels.House(variant, w, d, storeys, facesMinusZ);
+        AddProp(b, parent, "House", body, at, new Vector3(w, storeys * 3f, d));
+        lit.AddMesh(lights, Matrix4x4.CreateTranslation(at));
+    }
 
     /// <summary>Invisible walls that keep the player on the street's near side and within its ends.</summary>
     static void BuildBoundary(Transform street)

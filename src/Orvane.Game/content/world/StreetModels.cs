@@ -10,7 +10,6 @@ static class StreetModels
     public const float LampHeight = 4.6f;
 
     static Mesh? lampPost, lampHead, bench, planter, vendingBody, vendingFront, deliveryMark, lantern, lanternCaps;
-    static readonly Dictionary<int, Mesh> houses = new();
 
     /// <summary>Pole and arm of a street lamp; the arm reaches towards −Z (over the road). Origin on the ground.</summary>
     public static Mesh LampPost => lampPost ??= new MeshBuilder()
@@ -64,15 +63,17 @@ static class StreetModels
         .AddCylinder(new Vector3(0, -0.6f, 0), 0.12f, 0.06f, P.LanternCap, 10)
         .Build("LanternCaps");
 
-    /// <summary>A simple house facing −Z or +Z: a block with a pitched roof and a row of windows per storey.</summary>
-    public static Mesh House(int variant, float width, float depth, int storeys, bool facesStreetAtMinusZ)
+    /// <summary>
+    /// A simple house facing −Z or +Z: a block with a pitched roof and a row of windows per storey. The windows
+    /// with a light on inside come as a second mesh, drawn with a glow.
+    /// </summary>
+    public static (Mesh Body, Mesh LitWindows) House(int variant, float width, float depth, int storeys, bool facesStreetAtMinusZ)
     {
-        int key = HashCode.Combine(variant, width, depth, storeys, facesStreetAtMinusZ);
-        if (houses.TryGetValue(key, out var m)) return m;
         var wall = P.HouseWalls[variant % P.HouseWalls.Length];
         var roof = P.HouseRoofs[variant % P.HouseRoofs.Length];
         float h = storeys * 3f;
         var b = new MeshBuilder();
+        var lit = new MeshBuilder();
         b.AddBox(new Vector3(0, h / 2, 0), new Vector3(width, h, depth), wall);
         b.AddBox(new Vector3(0, 0.25f, 0), new Vector3(width + 0.1f, 0.5f, depth + 0.1f), P.Plinth);
         // Pitched roof as two slabs meeting over the ridge along X.
@@ -90,13 +91,12 @@ static class StreetModels
             float x = -width / 2 + (c + 0.5f) * width / cols;
             float y = s * 3f + 1.6f;
             b.AddBox(new Vector3(x, y, face), new Vector3(1.1f, 1.2f, 0.04f), P.WoodTrim);
-            b.AddBox(new Vector3(x, y, face * 1.001f + MathF.Sign(face) * 0.01f), new Vector3(0.9f, 1.0f, 0.04f), (s + c + variant) % 3 == 0 ? P.HouseWindowLit : P.HouseWindow);
+            bool on = (s + c + variant) % 3 == 0;
+            (on ? lit : b).AddBox(new Vector3(x, y, face * 1.001f + MathF.Sign(face) * 0.01f), new Vector3(0.9f, 1.0f, 0.04f), on ? P.HouseWindowLit : P.HouseWindow);
         }
         if (storeys > 0)
             b.AddBox(new Vector3(width * 0.3f, 1.05f, face), new Vector3(1.0f, 2.1f, 0.06f), P.FacadeWood);
-        m = b.Build($"House{variant}");
-        houses[key] = m;
-        return m;
+        return (b.Build($"House{variant}"), lit.Build($"House{variant}Lights"));
     }
 
     static Mesh BuildVendingFront()

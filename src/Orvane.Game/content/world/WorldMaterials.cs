@@ -16,6 +16,8 @@ sealed class WorldMaterials
     public Material LanternGlow { get; } = Glowing("LanternGlow", new Color(0.32f, 0.08f, 0.03f));
     /// <summary>The drinks machine's display: lit from inside, day and night.</summary>
     public Material DisplayGlow { get; } = Glowing("DisplayGlow", new Color(0.22f, 0.24f, 0.26f));
+    /// <summary>Windows of the houses around with a light on inside.</summary>
+    public Material WindowGlow { get; } = Glowing("WindowGlow", new Color(0.5f, 0.36f, 0.16f));
     /// <summary>Heads of the street lamps.</summary>
     public Material StreetGlow { get; } = Emissive("StreetGlow", WorldPalette.StreetLampGlow);
 
