@@ -21,7 +21,7 @@ public sealed class InteractMessage : Behaviour
     /// <summary>Shows the prompt, unless the player has turned prompts off in the settings.</summary>
     public void Display(string message)
     {
-        if (KeyValueStore.PlayerSettings.GetInt("Display Interact Message", 1) <= 0) return;
+        if (KeyValueStore.PlayerSettings.GetInt(SettingsKeys.DisplayInteractMessage, SettingsKeys.DefaultDisplayInteractMessage) <= 0) return;
         if (messageText != null) messageText.Text = message;
         GameObject.SetActive(true);
     }

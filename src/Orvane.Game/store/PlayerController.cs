@@ -7,7 +7,7 @@ namespace Tavren.Orvane;
 /// The first-person player: walks with the joystick, looks with the look pad, sways and bobs what it holds,
 /// plays footsteps, and in each state runs one detector that finds what the player can use.
 /// </summary>
-public sealed partial class PlayerController : Behaviour
+public sealed class PlayerController : Behaviour
 {
     public enum State { Free = 0, Holding = 1, Moving = 2, Working = 3, Busy = 4 }
 
@@ -40,6 +40,9 @@ public sealed partial class PlayerController : Behaviour
 
     public Transform? HoldPoint => holdPoint;
 
+    Camera? mainCamera;
+    CharacterController? controller;
+    AudioSource? audioSource;
     Vector3 movement;
     Vector3 playerVelocity;
     float rotationX;
@@ -64,13 +67,12 @@ public sealed partial class PlayerController : Behaviour
 
     protected override void Start()
     {
-        FindBody();
+        controller = GetComponent<CharacterController>();
+        audioSource = GetComponent<AudioSource>();
+        mainCamera = Camera.Main;
         if (holdPoint != null) holdPointOrigin = holdPoint.LocalPosition;
-        lookSpeed = LookSpeedFromSetting(ReadLookSpeedSetting());
+        lookSpeed = SettingsKeys.LookSpeedFor(KeyValueStore.PlayerSettings.GetFloat(SettingsKeys.LookSpeed, SettingsKeys.DefaultLookSpeed));
     }
-
-    /// <summary>The look speed for a stored "LookSpeed" value: 3 to 5, 4 by default.</summary>
-    public static float LookSpeedFromSetting(float stored) => 3f + 2f * Math.Clamp(stored, 0f, 1f);
 
     protected override void Update()
     {
@@ -96,25 +98,25 @@ public sealed partial class PlayerController : Behaviour
 
     void HandleMovement(float dt)
     {
-        if (IsGrounded && playerVelocity.Y < 0) playerVelocity.Y = 0;
-        float v = canMove ? movingSpeed * Axis("Vertical") : 0f;
-        float h = canMove ? movingSpeed * Axis("Horizontal") : 0f;
+        if ((controller?.IsGrounded ?? false) && playerVelocity.Y < 0) playerVelocity.Y = 0;
+        float v = canMove ? movingSpeed * Input.GetAxis("Vertical") : 0f;
+        float h = canMove ? movingSpeed * Input.GetAxis("Horizontal") : 0f;
         movement = Transform.Forward * v + Transform.Right * h;
         MoveBody(movement * dt);
         playerVelocity.Y += gravity * dt;
         MoveBody(playerVelocity * dt);
         if (!canMove) return;
-        rotationX = Math.Clamp(rotationX - Axis("Look Y") * lookSpeed, -lookXLimit, lookXLimit);
+        rotationX = Math.Clamp(rotationX - Input.GetAxis("Look Y") * lookSpeed, -lookXLimit, lookXLimit);
         if (playerCamera != null) playerCamera.LocalRotation = VectorMath.Euler(rotationX, 0, 0);
-        Transform.Rotation = VectorMath.AngleAxis(Axis("Look X") * lookSpeed, Transform.Up) * Transform.Rotation;
+        Transform.Rotation = VectorMath.AngleAxis(Input.GetAxis("Look X") * lookSpeed, Transform.Up) * Transform.Rotation;
     }
 
     void HandleSway(float dt)
     {
         if (holdPoint == null) return;
         var target = holdPointOrigin + new Vector3(
-            Math.Clamp(-Axis("Look X") * swayAmount, -maxSwayAmount, maxSwayAmount),
-            Math.Clamp(-Axis("Look Y") * swayAmount, -maxSwayAmount, maxSwayAmount), 0);
+            Math.Clamp(-Input.GetAxis("Look X") * swayAmount, -maxSwayAmount, maxSwayAmount),
+            Math.Clamp(-Input.GetAxis("Look Y") * swayAmount, -maxSwayAmount, maxSwayAmount), 0);
         holdPoint.LocalPosition = Vector3.Lerp(holdPoint.LocalPosition, target, Math.Clamp(dt * swaySpeed, 0f, 1f));
     }
 
@@ -143,7 +145,10 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Focus of usable objects under the crosshair, and use by tap or by hold for furniture.</summary>
     void DetectInteractable(float dt)
     {
-        var candidate = CentreRaycast(InteractableMask, out var hit) ? InteractableOf(hit!) : null;
+        // The object hit is that of its physics body where it has one, so a box's parts count as the box.
+        var candidate = CentreRaycast(GameConfig.Instance.InteractableLayer, out var hit)
+            ? hit.Transform.GameObject.GetComponent<IInteractable>()
+            : null;
         if (candidate != null && candidate != lastInteractable)
         {
             lastInteractable?.OnDefocused();
@@ -161,16 +166,17 @@ public sealed partial class PlayerController : Behaviour
         }
         if (lastInteractable == null) return;
 
-        if (IsUsedByHolding(lastInteractable))
+        // Furniture and display units are used by holding "Interact"; everything else by a tap.
+        if (lastInteractable is Furniture)
         {
-            if (!InteractHeld()) { ResetHold(); return; }
+            if (!Input.GetButton("Interact")) { ResetHold(); return; }
             interactHoldDuration += dt;
             UpdateHoldProgress(interactHoldDuration / interactHoldThreshold);
             if (interactHoldDuration < interactHoldThreshold) return;
             InteractWithCurrent();
             ResetHold();
         }
-        else if (InteractPressed())
+        else if (Input.GetButtonDown("Interact"))
         {
             InteractWithCurrent();
         }
@@ -188,8 +194,31 @@ public sealed partial class PlayerController : Behaviour
         ShowInteractButton(false);
     }
 
-    /// <summary>The usable object of a hit: that of its physics body's object where it has one.</summary>
-    static IInteractable? InteractableOf(GameObject hit) => BodyObject(hit).GetComponent<IInteractable>();
+    /// <summary>First hit, within reach, of the ray from the main camera through the centre of the screen.</summary>
+    bool CentreRaycast(int mask, out RaycastHit hit)
+    {
+        var cam = mainCamera != null && mainCamera.Exists ? mainCamera : Camera.Main;
+        var ray = cam != null
+            ? cam.ScreenPointToRay(Camera.ScreenSize * 0.5f)
+            : new Ray((playerCamera ?? Transform).Position, (playerCamera ?? Transform).Forward);
+        return Physics.Raycast(ray, out hit, interactDistance, mask);
+    }
+
+    void MoveBody(Vector3 delta)
+    {
+        if (controller != null) controller.Move(delta);
+        else Transform.Position += delta;
+    }
+
+    void PlayFootstep()
+    {
+        if (footstepClips.Count == 0 || audioSource == null) return;
+        audioSource.PlayOneShot(footstepClips[Rand.Range(0, footstepClips.Count)]);
+    }
+
+    static void ShowInteractButton(bool show) => UIManager.Instance?.ToggleInteractButton(show);
+
+    static void UpdateHoldProgress(float progress) => UIManager.Instance?.UpdateHoldProgress(progress);
 
     /// <summary>Shelf price focus in the free state; filled in with the shelves.</summary>
     void DetectProduct() { }
