@@ -56,6 +56,31 @@ public sealed class DestroyTests : IDisposable
     }
 
     [Fact]
+    public void AChildTakenOutOfADestroyedParentInTheSameFrameLivesOnAndOnePutUnderItGoesWithIt()
+    {
+        var parent = new GameObject("parent");
+        var saved = new GameObject("saved").AddComponent<Recorder>();
+        var doomed = new GameObject("doomed").AddComponent<Recorder>();
+        saved.Transform.SetParent(parent.Transform);
+        world.Step();
+
+        GameObject.Destroy(parent);
+        saved.Transform.SetParent(null);
+        doomed.Transform.SetParent(parent.Transform);
+        Assert.Same(saved.GameObject, world.Engine.Find("saved"));
+        Assert.Null(world.Engine.Find("doomed"));
+        world.Step();
+        Recorder.Shared.Clear();
+        world.Step();
+
+        Assert.False(parent.Exists);
+        Assert.False(doomed.GameObject.Exists);
+        Assert.True(saved.GameObject.Exists);
+        Assert.Same(saved.GameObject, world.Engine.Find("saved"));
+        Assert.Equal(["saved.Update", "saved.LateUpdate"], Recorder.Shared);
+    }
+
+    [Fact]
     public void QueriesSkipObjectsMarkedForDestroyAndInactiveOnes()
     {
         var a = new GameObject("a") { Tag = "Player" }.AddComponent<Recorder>();

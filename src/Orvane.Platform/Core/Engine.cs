@@ -269,6 +269,24 @@ public sealed class Engine : IDisposable
         foreach (var c in go.Transform.Children) MarkPending(c.GameObject);
     }
 
+    /// <summary>
+    /// An object moved to a new parent before the end of the frame follows that parent: taken out from under
+    /// an object being destroyed it lives on; put under one it goes with it.
+    /// </summary>
+    internal void Reparented(GameObject go)
+    {
+        if (pendingDestroy.Count == 0) return;
+        RefreshPending(go, go.Transform.Parent?.GameObject.PendingDestroy ?? false);
+    }
+
+    void RefreshPending(GameObject go, bool underPending)
+    {
+        bool pending = underPending || pendingDestroy.Contains(go);
+        if (go.PendingDestroy == pending) return;
+        go.PendingDestroy = pending;
+        foreach (var c in go.Transform.Children) RefreshPending(c.GameObject, pending);
+    }
+
     internal void DestroyComponent(Component c) => pendingComponentDestroy.Add(c);
 
     void DestroyDue()

@@ -76,6 +76,7 @@ public sealed class GameObject
         if (Scene == null && Transform.Parent?.GameObject.Scene is { } s) MoveToScene(s);
         if (Transform.Parent != null) Scene?.RemoveRoot(this);
         else Scene?.AddRoot(this);
+        if (Exists) Engine.Reparented(this);
         bool now = ActiveInHierarchy;
         if (now != wasActive) PropagateActive(now);
     }

@@ -8,7 +8,8 @@ public sealed partial class PhysicsWorld
     const float Slop = 0.002f;
     const float SleepSpeed = 0.06f;
     const float SleepDelay = 0.4f;
-    readonly List<Collider> bodyColliders = new();
+    List<Collider> bodyColliders = new();
+    int solidsStamp;
     readonly List<Collider> nearby = new();
     readonly Dictionary<long, (Collider A, Collider B)> touching = new();
     readonly Dictionary<long, (Collider A, Collider B)> touchingNow = new();
@@ -21,10 +22,13 @@ public sealed partial class PhysicsWorld
     {
         touchingNow.Clear();
         newContacts.Clear();
-        foreach (var body in bodies.ToArray())
+        CollectSolids();
+        // No game code runs inside this loop, so the list cannot change under it.
+        for (int i = 0; i < bodies.Count; i++)
         {
+            var body = bodies[i];
             if (!body.IsDynamic) continue;
-            CollectSolids(body);
+            bodyColliders = body.Solids;
             if (body.IsSleeping) { KeepSleeping(body); continue; }
             Integrate(body, dt);
         }
@@ -44,11 +48,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    void CollectSolids(Rigidbody body)
+    /// <summary>Hands every solid collider to its body, in one pass over the colliders.</summary>
+    void CollectSolids()
     {
-        bodyColliders.Clear();
+        int stamp = ++solidsStamp;
+        foreach (var b in bodies) { b.Solids.Clear(); b.SolidsStamp = stamp; }
         foreach (var c in colliders)
-            if (!c.IsTrigger && c is not CharacterController && c.AttachedRigidbody == body) bodyColliders.Add(c);
+            if (!c.IsTrigger && c is not CharacterController && c.AttachedRigidbody is { } rb && rb.SolidsStamp == stamp) rb.Solids.Add(c);
     }
 
     void KeepSleeping(Rigidbody body)

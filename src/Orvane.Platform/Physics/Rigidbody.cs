@@ -14,6 +14,9 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 PendingForce;
     internal float RestTime;
     internal PhysicsWorld? World;
+    /// <summary>The solid colliders moving with this body, gathered at the start of each physics step.</summary>
+    internal readonly List<Collider> Solids = new();
+    internal int SolidsStamp;
 
     public float Mass { get; set; } = 1f;
     /// <summary>Linear damping per second.</summary>
