@@ -15,11 +15,20 @@ public static class GameSceneBuilder
         if (GameLaunchOptions.StartHour is { } hour) new GameObject("StartHour").AddComponent<StartHourOverride>().hour = hour;
 
         var world = StoreWorldBuilder.Build(scene);
+        UseConfiguredLayers();
 
         var clock = new GameObject("TimeManager").AddComponent<TimeManager>();
         WireClock(clock, world);
 
         HudBuilder.Build();
+    }
+
+    // A carried box is drawn over the world, and customers walk on the configured ground.
+    static void UseConfiguredLayers()
+    {
+        var config = GameConfig.Instance;
+        RenderSettings.HeldObjectLayer = config.HeldObjectLayer.ToSingleLayer();
+        Engine.Require().GetModule<NavMesh>().Settings.GroundLayerMask = config.GroundLayer;
     }
 
     static void WireClock(TimeManager clock, StoreWorld world)

@@ -117,4 +117,18 @@ public class GameSceneTests
         world.Step();
         Assert.False(panel.ActiveSelf);
     }
+
+    [Fact]
+    public void The_scene_uses_the_configured_held_and_ground_layers()
+    {
+        using var world = Boot(FlowWorld.TempFolder());
+        var config = GameConfig.Instance;
+        Assert.Equal(config.HeldObjectLayer.ToSingleLayer(), RenderSettings.HeldObjectLayer);
+
+        // Customers will walk the store floor: the navigation mesh built from the ground layer reaches the player's feet.
+        NavMesh.Rebuild();
+        var feet = GameObject.FindWithTag("Player")!.Transform.Position;
+        Assert.True(NavMesh.SamplePosition(feet, out var onMesh));
+        Assert.True(System.Numerics.Vector3.Distance(feet with { Y = 0 }, onMesh with { Y = 0 }) < 0.5f, $"nearest walkable point {onMesh} is far from {feet}");
+    }
 }
