@@ -26,10 +26,12 @@ public static class StoreWorldBuilder
         var sun = StoreWorldKit.Node(world.Root.Transform, "MainLight", new Vector3(0, 20, 0), VectorMath.Euler(50, -30, 0));
         world.MainLight = StoreWorldLights.AddMain(sun, new Color(1f, 0.96f, 0.88f), 1f);
 
-        StreetBuilder.Build(world, mats);
+        // The shop before the street: opaque models draw in the order they were made, and the street drawn
+        // after the walls is mostly hidden by them before it costs anything.
         StoreWorldShell.Build(world, mats);
         StoreWorldFixtures.Build(world, mats);
         StoreWorldExpansions.Build(world, mats);
+        StreetBuilder.Build(world, mats);
         StoreWorldPlayer.Build(world);
         // The lamp group starts as by day; the clock shows it at night.
         world.LampGroup.SetActive(false);

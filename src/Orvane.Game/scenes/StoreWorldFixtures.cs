@@ -25,7 +25,7 @@ static class StoreWorldFixtures
         StoreWorldPhysics.AddBox(desk, new Vector3(0, 0.385f, 0), new Vector3(1.6f, 0.77f, 0.7f));
         StoreWorldKit.Model(desk.Transform, "Computer", FixtureModels.Monitor, mats.Solid, new Vector3(-0.25f, 0.765f, 0.06f));
         StoreWorldKit.Model(desk.Transform, "LuckyCat", FixtureModels.LuckyCat, mats.Solid, new Vector3(0.55f, 0.765f, 0.1f), VectorMath.Euler(0, 15, 0));
-        foreach (var at in new[] { new Vector3(MainMinX + 0.45f, 0, FrontZ + 0.45f), new Vector3(MainMaxX - 0.45f, 0, MainBackZ - 0.45f) })
+        foreach (var at in new[] { new Vector3(MainMinX + 0.45f, 0, FrontZ + 0.45f), new Vector3(MainMinX + 0.5f, 0, 6.4f) })
         {
             var plant = StoreWorldKit.Model(root, "Plant", FixtureModels.PottedPlant, mats.Solid, at);
             StoreWorldPhysics.AddBox(plant, new Vector3(0, 0.5f, 0), new Vector3(0.5f, 1f, 0.5f));

@@ -7,12 +7,22 @@ namespace Orvane.Game.Tests.World;
 [Collection("Engine")]
 public sealed class PlayerFocusTests
 {
-    static FocusSpy AddSpy(WorldFixture f, string label, Vector3 at, List<string> journal)
+    // The player stands here; usable test objects are placed relative to its eye.
+    static readonly Vector3 Stand = new(0, 0, 5f);
+    static readonly Vector3 Eye = Stand + new Vector3(0, StoreWorldPlayer.EyeHeight, 0);
+
+    /// <summary>A half-metre box on the usable layer, at an offset from the eye, carrying a component.</summary>
+    static T AddUsable<T>(string name, Vector3 fromEye) where T : Component, new()
     {
-        var go = new GameObject(label) { Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer() };
-        go.Transform.Position = at;
+        var go = new GameObject(name) { Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer() };
+        go.Transform.Position = Eye + fromEye;
         go.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
-        var spy = go.AddComponent<FocusSpy>();
+        return go.AddComponent<T>();
+    }
+
+    static FocusSpy AddSpy(string label, Vector3 fromEye, List<string> journal)
+    {
+        var spy = AddUsable<FocusSpy>(label, fromEye);
         spy.Label = label;
         spy.Journal = journal;
         return spy;
@@ -23,16 +33,15 @@ public sealed class PlayerFocusTests
     {
         using var f = new WorldFixture();
         var journal = new List<string>();
-        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
-        AddSpy(f, "a", eye + new Vector3(0, 0, 2f), journal);
-        AddSpy(f, "b", eye + new Vector3(2f, 0, 0), journal);
+        AddSpy("a", new Vector3(0, 0, 2f), journal);
+        AddSpy("b", new Vector3(2f, 0, 0), journal);
         var p = f.Player;
 
-        f.Place(new Vector3(0, 0, 5f), 0);
+        f.Place(Stand, 0);
         f.Host.Step(2);
-        f.Place(new Vector3(0, 0, 5f), 90);
+        f.Place(Stand, 90);
         f.Host.Step(2);
-        f.Place(new Vector3(0, 0, 5f), 45); // between them: nothing in focus
+        f.Place(Stand, 45); // between them: nothing in focus
         f.Host.Step(2);
 
         Assert.Equal(["a.focus", "a.defocus", "b.focus", "b.defocus"], journal);
@@ -44,14 +53,13 @@ public sealed class PlayerFocusTests
     {
         using var f = new WorldFixture();
         var journal = new List<string>();
-        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
-        AddSpy(f, "a", eye + new Vector3(0, 0, 2f), journal);
+        AddSpy("a", new Vector3(0, 0, 2f), journal);
         var p = f.Player;
-        f.Place(new Vector3(0, 0, 5f), 90); // nothing in focus: a tap does nothing
+        f.Place(Stand, 90); // nothing in focus: a tap does nothing
         f.Host.Step();
         f.Input.State.TapKey(InputKey.Interact);
         f.Host.Step();
-        f.Place(new Vector3(0, 0, 5f), 0);
+        f.Place(Stand, 0);
         f.Host.Step();
         f.Input.State.TapKey(InputKey.Interact);
         f.Host.Step(3);
@@ -66,12 +74,8 @@ public sealed class PlayerFocusTests
     {
         using var f = new WorldFixture();
         var ring = f.AddHud().holdProgressImage!;
-        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
-        var go = new GameObject("Shelf") { Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer() };
-        go.Transform.Position = eye + new Vector3(0, 0, 2f);
-        go.AddComponent<BoxCollider>();
-        var piece = go.AddComponent<SpyFurniture>();
-        f.Place(new Vector3(0, 0, 5f), 0);
+        var piece = AddUsable<SpyFurniture>("Shelf", new Vector3(0, 0, 2f));
+        f.Place(Stand, 0);
         f.Host.Step(2);
         // A tap does nothing to furniture.
         f.Input.State.TapKey(InputKey.Interact);
@@ -91,12 +95,8 @@ public sealed class PlayerFocusTests
     {
         using var f = new WorldFixture();
         var ring = f.AddHud().holdProgressImage!;
-        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
-        var go = new GameObject("Shelf") { Layer = GameConfig.Instance.InteractableLayer.ToSingleLayer() };
-        go.Transform.Position = eye + new Vector3(0, 0, 2f);
-        go.AddComponent<BoxCollider>();
-        go.AddComponent<SpyFurniture>();
-        f.Place(new Vector3(0, 0, 5f), 0);
+        AddUsable<SpyFurniture>("Shelf", new Vector3(0, 0, 2f));
+        f.Place(Stand, 0);
         f.Host.Step(2);
         f.Input.PressVirtualButton(InputModule.Interact);
         f.Host.RunSeconds(0.15f);
@@ -111,20 +111,19 @@ public sealed class PlayerFocusTests
     {
         using var f = new WorldFixture();
         var button = f.AddHud().interactButton!.GameObject;
-        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
-        AddSpy(f, "a", eye + new Vector3(0, 0, 2f), new List<string>());
-        f.Place(new Vector3(0, 0, 5f), 90);
+        AddSpy("a", new Vector3(0, 0, 2f), new List<string>());
+        f.Place(Stand, 90);
         f.Host.Step(2);
         Assert.False(button.ActiveSelf);
-        f.Place(new Vector3(0, 0, 5f), 0);
+        f.Place(Stand, 0);
         f.Host.Step(2);
         Assert.True(button.ActiveSelf);
         f.Input.State.TapKey(InputKey.Interact);
         f.Host.Step(2);
         Assert.False(button.ActiveSelf); // hidden until the focus changes again
-        f.Place(new Vector3(0, 0, 5f), 90);
+        f.Place(Stand, 90);
         f.Host.Step(2);
-        f.Place(new Vector3(0, 0, 5f), 0);
+        f.Place(Stand, 0);
         f.Host.Step(2);
         Assert.True(button.ActiveSelf);
     }
@@ -135,13 +134,12 @@ public sealed class PlayerFocusTests
         using var f = new WorldFixture();
         var button = f.AddHud().interactButton!.GameObject;
         var journal = new List<string>();
-        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
-        AddSpy(f, "behind", eye + new Vector3(0, 0, 2.5f), journal);
+        AddSpy("behind", new Vector3(0, 0, 2.5f), journal);
         var blocker = new GameObject("Blocker");
-        blocker.Transform.Position = eye + new Vector3(0, 0, 1.2f);
+        blocker.Transform.Position = Eye + new Vector3(0, 0, 1.2f);
         blocker.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.1f);
         blocker.AddComponent<InteractionBlocker>();
-        f.Place(new Vector3(0, 0, 5f), 0);
+        f.Place(Stand, 0);
         f.Host.Step(3);
         f.Input.State.TapKey(InputKey.Interact);
         f.Host.Step(2);
@@ -155,14 +153,13 @@ public sealed class PlayerFocusTests
     {
         using var f = new WorldFixture();
         var journal = new List<string>();
-        var eye = new Vector3(0, StoreWorldPlayer.EyeHeight, 5f);
-        AddSpy(f, "far", eye + new Vector3(0, 0, 3.9f), journal);
-        var plain = AddSpy(f, "plain", eye + new Vector3(-2f, 0, 0), journal);
+        AddSpy("far", new Vector3(0, 0, 3.9f), journal);
+        var plain = AddSpy("plain", new Vector3(-2f, 0, 0), journal);
         plain.GameObject.Layer = 0;
         var p = f.Player;
-        f.Place(new Vector3(0, 0, 5f), 0);
+        f.Place(Stand, 0);
         f.Host.Step(2);
-        f.Place(new Vector3(0, 0, 5f), -90);
+        f.Place(Stand, -90);
         f.Host.Step(2);
         Assert.Empty(journal);
     }

@@ -46,6 +46,24 @@ public sealed class PlayerMovementTests
         Assert.InRange(at.Y, -0.02f, 0.05f);
     }
 
+    [Theory]
+    [InlineData(0, 3f, 5f, 90f, "x", 8f)]   // into the side room
+    [InlineData(1, 0f, 7f, 0f, "z", 12f)]   // into the back room
+    public void A_bought_expansion_opens_the_way_into_its_room(int bought, float x, float z, float yaw, string axis, float beyond)
+    {
+        using var f = new WorldFixture();
+        for (int i = 0; i <= bought; i++)
+            foreach (var c in f.World.Expansions[i].Transform.Children.ToArray())
+                c.GameObject.SetActive(!c.GameObject.ActiveSelf);
+        f.Place(new Vector3(x, 0, z), yaw);
+        f.Host.Step(2);
+        f.Input.SetVirtualAxis(InputModule.Vertical, 1f);
+        f.Host.RunSeconds(1f);
+        var at = f.Player.Transform.Position;
+        Assert.True((axis == "x" ? at.X : at.Z) > beyond, $"stopped at {at}");
+        Assert.True(f.World.StoreBounds.Contains(at + Vector3.UnitY * 0.1f));
+    }
+
     [Fact]
     public void A_footstep_sounds_once_every_two_metres_walked()
     {
