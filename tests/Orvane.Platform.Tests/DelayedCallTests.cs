@@ -16,6 +16,15 @@ public sealed class DelayedCallTests : IDisposable
 
     Caller NewCaller() => new GameObject("caller").AddComponent<Caller>();
 
+    class Panel : Behaviour
+    {
+        public int Hidden;
+        public void HideLater() => Invoke("Hide", 0.2f);
+        void Hide() => Hidden++;
+    }
+
+    sealed class SidePanel : Panel { }
+
     [Fact]
     public void NamedCallRunsOnceAfterItsDelay()
     {
@@ -53,6 +62,15 @@ public sealed class DelayedCallTests : IDisposable
         Assert.Equal(0, a);
         Assert.Equal(3, b);
         Assert.Throws<MissingMethodException>(() => c.Invoke("NoSuchMethod", 1f));
+    }
+
+    [Fact]
+    public void ANamedCallFindsAPrivateMethodOfABaseClass()
+    {
+        var p = new GameObject("side panel").AddComponent<SidePanel>();
+        p.HideLater();
+        world.Step(2);
+        Assert.Equal(1, p.Hidden);
     }
 
     [Fact]

@@ -175,8 +175,11 @@ public abstract class Behaviour : Component
 
     Action ResolveMethod(string methodName)
     {
-        var m = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new MissingMethodException(GetType().Name, methodName);
+        // Reflection hides a base class's private methods from the derived type, so look level by level.
+        MethodInfo? m = null;
+        for (var t = GetType(); m == null && t != null; t = t.BaseType)
+            m = t.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+        if (m == null) throw new MissingMethodException(GetType().Name, methodName);
         return m.ReturnType == typeof(IEnumerator)
             ? () => StartCoroutine((IEnumerator)m.Invoke(this, null)!)
             : (Action)m.CreateDelegate(typeof(Action), this);

@@ -81,8 +81,12 @@ public sealed class NavMesh : EngineModule
 
     protected internal override void AfterRoutines(float dt)
     {
-        foreach (var a in agents.ToArray())
+        // A step runs no game code, so the list cannot change under the loop.
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var a = agents[i];
             if (a.IsActiveAndEnabled && !a.GameObject.PendingDestroy) a.Tick(dt);
+        }
     }
 
     protected internal override void Shutdown() => agents.Clear();

@@ -6,6 +6,7 @@ public sealed class RoutineScheduler
     readonly Engine engine;
     readonly List<Routine> routines = new();
     readonly List<DelayedCall> calls = new();
+    readonly List<Routine> endOfFrameDue = new();
 
     internal RoutineScheduler(Engine engine) { this.engine = engine; }
 
@@ -63,9 +64,11 @@ public sealed class RoutineScheduler
     internal void RunEndOfFrame()
     {
         int n = routines.Count;
-        var due = new List<Routine>();
+        var due = endOfFrameDue;
+        due.Clear();
         for (int i = 0; i < n; i++) if (routines[i].WaitsForEndOfFrame) due.Add(routines[i]);
         foreach (var r in due) if (!r.Finished && r.Owner.Exists) r.Advance();
+        due.Clear();
         routines.RemoveAll(static r => r.Finished);
     }
 }
