@@ -34,10 +34,17 @@ public sealed partial class PhysicsWorld
         foreach (var kv in triggerPairsNow)
             if (!triggerPairs.ContainsKey(kv.Key)) triggerEvents.Add(kv.Value);
         var enters = triggerEvents.ToArray();
-        triggerPairs.Clear();
-        foreach (var kv in triggerPairsNow) triggerPairs[kv.Key] = kv.Value;
+        foreach (var (a, b) in exits) triggerPairs.Remove(PairKey(a, b));
         foreach (var (a, b) in exits) SendTrigger(a, b, enter: false);
-        foreach (var (a, b) in enters) SendTrigger(a, b, enter: true);
+        // A new pair counts only once both sides have heard the enter: a callback that takes one of
+        // them out of physics then gets its exit after the enter, never before it.
+        foreach (var (a, b) in enters)
+        {
+            if (a.World != this || b.World != this) continue;
+            SendTrigger(a, b, enter: true);
+            if (a.World == this && b.World == this) triggerPairs[PairKey(a, b)] = (a, b);
+            else SendTrigger(a, b, enter: false);
+        }
     }
 
     static void SendTrigger(Collider a, Collider b, bool enter)

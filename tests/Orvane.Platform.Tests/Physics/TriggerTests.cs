@@ -65,4 +65,33 @@ public class TriggerTests
         s.Host.Step();
         Assert.Equal(new[] { "enter Player", "exit Player" }, log.Events);
     }
+
+    /// <summary>Picks up whatever trigger it walks into by hiding it.</summary>
+    sealed class Picker : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider other) => other.GameObject.SetActive(false);
+    }
+
+    [Fact]
+    public void A_trigger_hidden_by_the_one_entering_it_hears_the_enter_before_the_exit()
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var coin = s.Box("Coin", new Vector3(0, 1, 1), new Vector3(1, 2, 1), trigger: true);
+        var coinLog = coin.GameObject.AddComponent<PhysicsEventLog>();
+        var player = new GameObject("Player");
+        player.Transform.Position = new Vector3(0, 0, -1);
+        var cc = player.AddComponent<CharacterController>();
+        cc.Radius = 0.3f; cc.Height = 1.8f; cc.Center = new Vector3(0, 0.9f, 0);
+        player.AddComponent<Picker>();
+        var playerLog = player.AddComponent<PhysicsEventLog>();
+
+        for (int i = 0; i < 60; i++) { cc.Move(new Vector3(0, 0, 0.05f)); s.Host.Step(); }
+
+        Assert.Equal(new[] { "enter Player", "exit Player" }, coinLog.Events);
+        Assert.Equal(new[] { "enter Coin", "exit Coin" }, playerLog.Events);
+        coin.GameObject.SetActive(true);
+        s.Host.Step(3);
+        Assert.Equal(new[] { "enter Player", "exit Player" }, coinLog.Events); // the player has walked on
+    }
 }
