@@ -61,11 +61,15 @@ public sealed class DestroyTests : IDisposable
         var parent = new GameObject("parent");
         var saved = new GameObject("saved").AddComponent<Recorder>();
         var doomed = new GameObject("doomed").AddComponent<Recorder>();
+        var alsoDestroyed = new GameObject("also destroyed").AddComponent<Recorder>();
         saved.Transform.SetParent(parent.Transform);
+        alsoDestroyed.Transform.SetParent(parent.Transform);
         world.Step();
 
         GameObject.Destroy(parent);
+        GameObject.Destroy(alsoDestroyed.GameObject);
         saved.Transform.SetParent(null);
+        alsoDestroyed.Transform.SetParent(null);
         doomed.Transform.SetParent(parent.Transform);
         Assert.Same(saved.GameObject, world.Engine.Find("saved"));
         Assert.Null(world.Engine.Find("doomed"));
@@ -75,6 +79,7 @@ public sealed class DestroyTests : IDisposable
 
         Assert.False(parent.Exists);
         Assert.False(doomed.GameObject.Exists);
+        Assert.False(alsoDestroyed.GameObject.Exists);
         Assert.True(saved.GameObject.Exists);
         Assert.Same(saved.GameObject, world.Engine.Find("saved"));
         Assert.Equal(["saved.Update", "saved.LateUpdate"], Recorder.Shared);

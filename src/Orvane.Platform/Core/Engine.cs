@@ -258,7 +258,9 @@ public sealed class Engine : IDisposable
     internal void Destroy(GameObject go, float delay)
     {
         if (delay > 0f) { delayedDestroy.Add((go, Clock.TotalTimeExact + delay)); return; }
-        if (go.PendingDestroy) return;
+        // Queued even when its parent's destroy already marked it, in case it is taken out from under that parent.
+        if (go.DestroyQueued) return;
+        go.DestroyQueued = true;
         MarkPending(go);
         pendingDestroy.Add(go);
     }
@@ -281,7 +283,7 @@ public sealed class Engine : IDisposable
 
     void RefreshPending(GameObject go, bool underPending)
     {
-        bool pending = underPending || pendingDestroy.Contains(go);
+        bool pending = underPending || go.DestroyQueued;
         if (go.PendingDestroy == pending) return;
         go.PendingDestroy = pending;
         foreach (var c in go.Transform.Children) RefreshPending(c.GameObject, pending);

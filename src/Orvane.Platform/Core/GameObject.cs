@@ -46,6 +46,8 @@ public sealed class GameObject
 
     public bool Exists { get; private set; } = true;
     internal bool PendingDestroy { get; set; }
+    /// <summary>Destroy was asked for this object itself, not only for a parent.</summary>
+    internal bool DestroyQueued { get; set; }
     internal bool Awakened { get; set; }
 
     public bool ActiveSelf => activeSelf;
