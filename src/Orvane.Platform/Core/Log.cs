@@ -46,7 +46,13 @@ public static class Log
         lock (Gate)
         {
             if (ToStandardError) Console.Error.WriteLine(line);
-            file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+            try { file?.WriteLine($"{DateTime.UtcNow:O} {line}"); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A full or vanished disk must not take the game down with it: stop copying to the file.
+                file = null;
+                Console.Error.WriteLine($"[warning] log file closed after a write failed: {e.Message}");
+            }
         }
         Written?.Invoke(entry);
     }

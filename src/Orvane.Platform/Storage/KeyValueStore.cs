@@ -78,7 +78,7 @@ public sealed class KeyValueStore
         if (!File.Exists(path)) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(Utf8Text.WithoutBom(File.ReadAllBytes(path)));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
             var read = new Dictionary<string, Entry>();
             foreach (var p in doc.RootElement.EnumerateObject())

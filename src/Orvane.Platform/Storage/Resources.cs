@@ -87,7 +87,7 @@ public static class Resources
             throw new JsonException($"asset {Relative(full)} refers back to itself");
         try
         {
-            var asset = JsonSerializer.Deserialize<T>(File.ReadAllBytes(full), Options)
+            var asset = JsonSerializer.Deserialize<T>(Utf8Text.WithoutBom(File.ReadAllBytes(full)).Span, Options)
                 ?? throw new JsonException("the file holds no asset");
             Cache[(full, typeof(T))] = asset;
             return asset;

@@ -63,6 +63,16 @@ public sealed class ResourcesTests : IDisposable
         Assert.Empty(fx.Errors);
     }
 
+    [Fact]
+    public void An_asset_saved_with_a_byte_order_mark_loads()
+    {
+        var path = Path.Combine(fx.Folder, "Resources", "Marked", "Marked.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, """{ "id": 4 }""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(4, Resources.Load<Item>("Marked")!.Id);
+        Assert.Empty(fx.Errors);
+    }
+
     [Theory]
     [InlineData("""{ "id": "one" }""", "field id")]
     [InlineData("""{ "id": 1, "kind": "Huge" }""", "field kind")]
