@@ -90,19 +90,22 @@ public sealed class UiModule : EngineModule
 
     static float PressScale(GameObject go)
     {
-        foreach (var c in go.Components)
-            if (c is UiSelectable { IsPressed: true, IsPointerInside: true } s && s.IsActiveAndEnabled && s.IsInteractable()) return s.PressedScale;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UiSelectable { IsPressed: true, IsPointerInside: true } s && s.IsActiveAndEnabled && s.IsInteractable()) return s.PressedScale;
         return 1f;
     }
 
     void Collect(GameObject go, UiRect? rect, UiRect.Mapping m, float alpha, bool blocks, Rect? clip)
     {
         if (!go.ActiveSelf || !go.Exists) return;
-        foreach (var c in go.Components)
-            if (c is UiGroup g && g.IsActiveAndEnabled) { alpha *= g.Alpha; blocks &= g.BlocksRaycasts; }
-        // By index: arranging may add the list's rectangle or content.
-        for (int i = 0; i < go.Components.Count; i++)
-            if (go.Components[i] is UiScrollList list && list.IsActiveAndEnabled) list.Arrange();
+        // Indexed loops throughout: this runs for every element twice a frame, and a foreach over the
+        // read-only lists would box an enumerator each time. Arranging may also add the list's rectangle or content.
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UiGroup g && g.IsActiveAndEnabled) { alpha *= g.Alpha; blocks &= g.BlocksRaycasts; }
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UiScrollList list && list.IsActiveAndEnabled) list.Arrange();
 
         var childMapping = m;
         if (rect != null)
@@ -113,14 +116,15 @@ public sealed class UiModule : EngineModule
             var (o, s) = rect.Inner(m, own, press);
             childMapping = new UiRect.Mapping(o, s, own);
             float scale = s.Y;
-            foreach (var c in go.Components)
-                if (c is UiGraphic gr && gr.IsActiveAndEnabled)
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is UiGraphic gr && gr.IsActiveAndEnabled)
                     drawList.Add(new UiDrawItem(gr, screen, scale, alpha, clip, gr.RaycastTarget && blocks));
             if (rect.ClipChildren) clip = clip is { } cl ? cl.Intersect(screen) : screen;
         }
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var cg = child.GameObject;
+            var cg = children[i].GameObject;
             if (!cg.ActiveSelf) continue;
             Collect(cg, cg.GetComponent<UiRect>(), childMapping, alpha, blocks, clip);
         }
