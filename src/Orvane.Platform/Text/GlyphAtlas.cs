@@ -39,6 +39,8 @@ public sealed class GlyphAtlas
         if (glyphs.TryGetValue(key, out var g)) return g;
         var bitmap = face.Rasterize(glyph, pixelSize, out int x0, out int y0, out int w, out int h);
         if (w == 0 || h == 0) return glyphs[key] = new AtlasGlyph(0, 0, 0, 0, x0, y0);
+        // Never fits even in an empty atlas of the largest size: starting over would only drop the others.
+        if (w + 2 * Pad > maxSize || h + 2 * Pad > maxSize) return glyphs[key] = new AtlasGlyph(0, 0, 0, 0, x0, y0);
         if (!Reserve(w, h, out int x, out int y))
         {
             Clear();

@@ -45,6 +45,21 @@ public sealed class FontTests
         Assert.Equal(256, atlas.Width);
     }
 
+    [FontFact]
+    public void AGlyphTooLargeForTheAtlasIsSkippedWithoutStartingTheAtlasOver()
+    {
+        var fonts = Fonts.Default;
+        var atlas = new GlyphAtlas(64, 256);
+        TextLayout.Build(RichText.Parse("Oden", 24), new TextLayoutSettings(24, 1f), fonts, atlas);
+        int generation = atlas.Generation, count = atlas.GlyphCount;
+
+        // It could never fit: clearing would drop every other text's glyphs, and do so again every frame.
+        var huge = TextLayout.Build(RichText.Parse("W", 1000), new TextLayoutSettings(1000, 1f), fonts, atlas);
+        Assert.Empty(huge.Glyphs);
+        Assert.Equal(generation, atlas.Generation);
+        Assert.Equal(count + 1, atlas.GlyphCount);
+    }
+
     [FontFact(needsCjk: true)]
     public void LayoutWrapsAlignsAndUsesMonospace()
     {
