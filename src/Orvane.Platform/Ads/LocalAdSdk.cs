@@ -2,8 +2,8 @@ namespace Orvane.Platform;
 
 /// <summary>
 /// The desktop's stand-in advertising service. A rewarded video is a full-screen placeholder with a countdown:
-/// skip before the end, close after it. A splash shows a short countdown with skip. The interface draws
-/// <see cref="View"/>; nothing here draws.
+/// skip before the end, close after it. A splash shows a short countdown with skip. The advert is put on
+/// screen as UI elements above every other canvas (<see cref="PlaceholderAdOverlay"/>), from <see cref="View"/>.
 /// </summary>
 public sealed class LocalAdSdk : StandInAdSdk
 {
@@ -21,6 +21,9 @@ public sealed class LocalAdSdk : StandInAdSdk
     public float SplashSeconds { get; set; } = 3f;
 
     Action? onTimeUp;
+
+    /// <summary>The advert on screen, made at the first show.</summary>
+    internal PlaceholderAdOverlay? Overlay { get; private set; }
 
     protected override bool CanShowNow() => !View.Visible;
 
@@ -75,6 +78,8 @@ public sealed class LocalAdSdk : StandInAdSdk
         View.CanClose = false;
         View.OnClick = click;
         View.Visible = true;
+        if (Overlay is not { Exists: true }) Overlay = PlaceholderAdOverlay.Create(View);
+        else Overlay.Sync();
     }
 
     void Tick(float dt)

@@ -130,6 +130,50 @@ public sealed class AdStandInTests : IDisposable
     }
 
     [Fact]
+    public void LocalVideo_IsDrawnOverEverything_TakesThePointer_AndItsButtonsWork()
+    {
+        var sdk = new LocalAdSdk(host.Engine) { InitFrames = 0, LoadDelaySeconds = 0f, VideoSeconds = 1f };
+        var game = UiRect.Create("Game button", new GameObject("Game UI").AddComponent<Canvas>().Rect).Stretch();
+        game.GameObject.AddComponent<UiImage>();
+        int gameClicks = 0;
+        game.GameObject.AddComponent<UiButton>().OnClick.AddListener(() => gameClicks++);
+        var pointer = host.Engine.GetModule<InputModule>();
+        void Tap(UiButton b) { pointer.State.PointerTap(b.GetComponent<UiRect>()!.ScreenRect.Center); host.Step(); }
+
+        for (int show = 0; show < 2; show++)
+        {
+            var ad = show == 0 ? LoadedVideo(sdk) : sdk.CreateRewardVideoAd(Reward);
+            if (show == 1) { ad.SetLoadListener(rec); ad.Load(); Assert.True(host.RunUntil(() => ad.IsLoaded, 5f)); }
+            ad.SetInteractionListener(rec);
+            ad.Show();
+            host.Step();
+            var overlay = sdk.Overlay!;
+            Assert.True(overlay.SkipButton.GameObject.ActiveInHierarchy);
+            Assert.False(overlay.CloseButton.GameObject.ActiveInHierarchy);
+            pointer.State.PointerTap(new System.Numerics.Vector2(960, 540));
+            host.Step();
+            Assert.True(pointer.PointerOverUi); // the game does not get the pointer
+            Assert.Equal(0, gameClicks);
+
+            if (show == 0)
+            {
+                host.Step(12);
+                Assert.False(overlay.SkipButton.GameObject.ActiveInHierarchy);
+                Tap(overlay.CloseButton);
+            }
+            else Tap(overlay.SkipButton);
+            Assert.False(sdk.View.Visible);
+            host.Step(2);
+            Assert.Equal("closed", rec.Calls[^1]);
+        }
+        Assert.Contains("complete", rec.Calls);
+        Assert.Contains("skipped", rec.Calls);
+        pointer.State.PointerTap(new System.Numerics.Vector2(960, 540));
+        host.Step();
+        Assert.Equal(1, gameClicks); // hidden again: the game's UI takes taps
+    }
+
+    [Fact]
     public void LocalSplash_TimesOverOrIsSkipped()
     {
         var sdk = new LocalAdSdk(host.Engine) { InitFrames = 0, LoadDelaySeconds = 0.2f, SplashSeconds = 1f };
