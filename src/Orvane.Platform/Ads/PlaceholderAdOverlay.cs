@@ -33,7 +33,7 @@ internal sealed class PlaceholderAdOverlay : Behaviour
         view = v;
         var body = UiRect.Create("Advert", root).Stretch();
         panel = body.GameObject;
-        body.GameObject.AddComponent<UiImage>().Color = new Color(0.07f, 0.08f, 0.12f, 0.97f);
+        body.GameObject.AddComponent<UiImage>().Color = new Color(0.07f, 0.08f, 0.12f, 1f);
         var tap = body.GameObject.AddComponent<UiButton>();
         tap.PressedScale = 1f;
         tap.PressedTint = Color.White;
