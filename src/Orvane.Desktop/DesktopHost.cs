@@ -97,6 +97,7 @@ public sealed class DesktopHost
         engine.Dispose();
         overlay.Dispose();
         world.Dispose();
+        input.Dispose();
         Raylib.CloseWindow();
         Log.CloseFile();
         return 0;

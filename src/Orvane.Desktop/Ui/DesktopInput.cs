@@ -7,9 +7,25 @@ namespace Orvane.Desktop;
 /// <summary>
 /// Feeds the window's mouse and keyboard into the engine's input state before each frame: the mouse is the
 /// touch pointer, W A S D and the arrow keys the stick, E or Space "Interact". Also tells the UI the window size.
+/// Create it after the window is open.
 /// </summary>
-sealed class DesktopInput
+sealed class DesktopInput : IDisposable
 {
+    readonly X11ButtonWatcher? buttons = X11ButtonWatcher.Open();
+
+    public void Dispose() => buttons?.Dispose();
+
+    /// <summary>
+    /// Puts back a click whose press and release both came between two polls, which raylib reports as
+    /// nothing (a touchpad tap nearly always does, and any quick click on a slow frame).
+    /// </summary>
+    internal static void AddLostClicks(InputState state, Vector2 at, bool pressed, bool released, bool down, int presses, int releases)
+    {
+        if (pressed || released || presses == 0 || releases == 0) return;
+        if (!down && !state.PointerHeld) state.PointerTap(at);
+        else if (down && state.PointerHeld) { state.PointerRelease(at); state.PointerPress(at); }
+    }
+
     public void Feed(Engine engine)
     {
         var ui = engine.GetModule<UiModule>();
@@ -17,10 +33,13 @@ sealed class DesktopInput
         var state = engine.GetModule<InputModule>().State;
 
         var mouse = Raylib.GetMousePosition();
-        // Pressed and released in one poll: raylib reports both edges, keep the tap.
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // The server's counts are for the whole screen: only clicks on our focused window count.
+        var (presses, releases) = buttons?.Take() ?? (0, 0);
+        if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
+            AddLostClicks(state, mouse, pressed, released, down, presses, releases);
         if (pressed) state.PointerPress(mouse);
         if (released) state.PointerRelease(mouse);
         if (down && !state.PointerHeld) state.PointerPress(mouse);
