@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Orvane.Platform;
 
@@ -10,6 +11,9 @@ sealed class FrameRecorder
     readonly List<FrameStats> stats = new();
     readonly double warmupSeconds;
     double elapsed;
+    // Processor time of every thread (the software rasterizer's included) since the warm-up ended: the
+    // frame's cost apart from how busy the machine is.
+    TimeSpan cpuAtStart;
 
     public FrameRecorder(double warmupSeconds) { this.warmupSeconds = warmupSeconds; }
 
@@ -17,6 +21,7 @@ sealed class FrameRecorder
     {
         elapsed += frameSeconds;
         if (elapsed < warmupSeconds) return;
+        if (frameMs.Count == 0) cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         frameMs.Add(frameSeconds * 1000.0);
         stats.Add(frame);
     }
@@ -28,10 +33,11 @@ sealed class FrameRecorder
         double P(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         double total = frameMs.Sum();
         var ci = CultureInfo.InvariantCulture;
+        double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / frameMs.Count;
         return string.Format(ci,
             "{0}: {1} frames, {2:F1} fps; frame time p50 {3:F2} ms, p95 {4:F2} ms, p99 {5:F2} ms, max {6:F2} ms; " +
-            "mean per frame: logic {7:F2} ms, physics {8:F2} ms, drawing {9:F2} ms",
+            "mean per frame: logic {7:F2} ms, physics {8:F2} ms, drawing {9:F2} ms, processor time {10:F2} ms (all threads)",
             title, frameMs.Count, frameMs.Count / (total / 1000.0), P(0.5), P(0.95), P(0.99), sorted[^1],
-            stats.Average(s => s.LogicMs), stats.Average(s => s.PhysicsMs), stats.Average(s => s.DrawMs));
+            stats.Average(s => s.LogicMs), stats.Average(s => s.PhysicsMs), stats.Average(s => s.DrawMs), cpuMs);
     }
 }

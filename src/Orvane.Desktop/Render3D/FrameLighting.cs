@@ -51,4 +51,22 @@ sealed class FrameLighting
             LampColor[i] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
         }
     }
+
+    /// <summary>
+    /// Fills <paramref name="slots"/> with the lamps, in slot order, whose range reaches into the box; the others
+    /// light no point of it. Returns how many.
+    /// </summary>
+    public int LampsReaching(Vector3 min, Vector3 max, Span<int> slots)
+    {
+        int n = 0;
+        for (int i = 0; i < LampCount; i++)
+        {
+            var p = LampPositionRange[i];
+            var lamp = new Vector3(p.X, p.Y, p.Z);
+            // A hair of slack for the interpolation of positions across a triangle.
+            float reach = p.W * 1.001f + 0.001f;
+            if (Vector3.DistanceSquared(Vector3.Clamp(lamp, min, max), lamp) < reach * reach) slots[n++] = i;
+        }
+        return n;
+    }
 }

@@ -17,9 +17,12 @@ public sealed class WorldRenderer : IDisposable
     readonly Dictionary<(Orvane.Platform.Mesh, Orvane.Platform.Material, bool Held), RenderBatch> batches = new();
     readonly List<RenderBatch> opaque = new();
     readonly List<RenderBatch> heldOpaque = new();
-    readonly List<(MeshRenderer Renderer, GpuMesh Gpu, float Depth)> translucent = new();
-    readonly List<(MeshRenderer Renderer, GpuMesh Gpu, float Depth)> heldTranslucent = new();
+    readonly List<Translucent> translucent = new();
+    readonly List<Translucent> heldTranslucent = new();
     readonly List<RenderBatch> runs = new();
+    readonly int[] lampSlots = new int[LitShader.MaxLamps];
+
+    readonly record struct Translucent(MeshRenderer Renderer, GpuMesh Gpu, float Depth, Vector3 Center, float Radius);
 
     public WorldRenderer()
     {
@@ -49,7 +52,10 @@ public sealed class WorldRenderer : IDisposable
         }
 
         texts.Prepare(world.Texts);
-        DrawSky(world, cam.ClearColor, width, height);
+        // The sky's gradient goes in after the opaque pass, onto the pixels that nothing covered.
+        bool gradient = cam.ClearColor == null;
+        if (gradient) Raylib.ClearBackground(ToRaylib(world.SkyGradient().Top));
+        else DrawSky(world, cam.ClearColor, width, height);
 
         var view = new ViewMatrices(cam, width / (float)Math.Max(height, 1));
         lighting.Gather(world, cam.View.Position);
@@ -57,7 +63,17 @@ public sealed class WorldRenderer : IDisposable
         Gather(world, view);
 
         var saved = view.Begin();
+        if (shader.HasDepthPass)
+        {
+            // Depths first, so the lit pass shades each pixel once however the opaque batches overlap.
+            Rlgl.ColorMask(false, false, false, false);
+            foreach (var b in opaque) Raylib.DrawMeshInstanced(b.Gpu.Mesh, shader.DepthMaterial, b.Transforms, b.Count);
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.DisableDepthMask();
+        }
         foreach (var b in opaque) DrawBatch(b);
+        if (gradient) DrawSkyBehind(world, saved, width, height);
+        Rlgl.EnableDepthMask();
         if (world.Texts.Count > 0) texts.Draw(world.Texts);
         DrawTranslucent(translucent);
 
@@ -87,19 +103,20 @@ public sealed class WorldRenderer : IDisposable
             var m = r.Transform.LocalToWorld;
             var mb = mesh.Bounds;
             var center = Vector3.Transform(mb.Center, m);
-            if (!view.MayBeSeen(center, mb.Extents.Length() * MaxScale(m))) continue;
+            float radius = mb.Extents.Length() * MaxScale(m);
+            if (!view.MayBeSeen(center, radius)) continue;
             bool held = r.GameObject.Layer == heldLayer;
             if (material.IsTranslucent)
             {
                 float depth = Vector3.Transform(center, view.View).Z;
-                (held ? heldTranslucent : translucent).Add((r, gpu, depth));
+                (held ? heldTranslucent : translucent).Add(new Translucent(r, gpu, depth, center, radius));
                 continue;
             }
             if (!batches.TryGetValue((mesh, material, held), out var batch))
                 batches[(mesh, material, held)] = batch = new RenderBatch(gpu, material);
             batch.Gpu = gpu;
             if (batch.Count == 0) (held ? heldOpaque : opaque).Add(batch);
-            batch.Add(ViewMatrices.ToRaylib(m));
+            batch.Add(ViewMatrices.ToRaylib(m), center, radius);
         }
         translucent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         heldTranslucent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
@@ -125,13 +142,14 @@ public sealed class WorldRenderer : IDisposable
         var mat = b.Material;
         var c = mat.FinalColor;
         var e = mat.EmissionEnabled ? mat.EmissionColor : Orvane.Platform.Color.Black;
-        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), new Vector3(e.R, e.G, e.B), instancedVariant: true);
+        int lamps = lighting.LampsReaching(b.Min, b.Max, lampSlots);
+        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), new Vector3(e.R, e.G, e.B), lampSlots.AsSpan(0, lamps), instancedVariant: true);
         Raylib.DrawMeshInstanced(b.Gpu.Mesh, shader.Material, b.Transforms, b.Count);
         DrawCalls++;
         ObjectsDrawn += b.Count;
     }
 
-    void DrawTranslucent(List<(MeshRenderer Renderer, GpuMesh Gpu, float Depth)> list)
+    void DrawTranslucent(List<Translucent> list)
     {
         if (list.Count == 0) return;
         Rlgl.DisableDepthMask();
@@ -147,7 +165,10 @@ public sealed class WorldRenderer : IDisposable
             run.Count = 0;
             int j = i;
             while (j < list.Count && list[j].Renderer.Mesh == r.Mesh && list[j].Renderer.Material == r.Material)
-                run.Add(ViewMatrices.ToRaylib(list[j++].Renderer.Transform.LocalToWorld));
+            {
+                var t = list[j++];
+                run.Add(ViewMatrices.ToRaylib(t.Renderer.Transform.LocalToWorld), t.Center, t.Radius);
+            }
             DrawBatch(run);
             i = j;
         }
@@ -165,6 +186,31 @@ public sealed class WorldRenderer : IDisposable
         var (top, horizon) = world.SkyGradient();
         Raylib.ClearBackground(ToRaylib(top));
         Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(horizon));
+    }
+
+    /// <summary>
+    /// The gradient as a screen quad on the far plane, drawn with the depth test after the opaque pass: only
+    /// the pixels still at the cleared depth take it. Restores the world's matrices.
+    /// </summary>
+    static void DrawSkyBehind(RenderWorld world, (Matrix4x4 Projection, Matrix4x4 Modelview) screen, int width, int height)
+    {
+        var (top, horizon) = world.SkyGradient();
+        Rlgl.DrawRenderBatchActive();
+        var (projection, modelview) = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        Rlgl.SetMatrixProjection(screen.Projection);
+        Rlgl.SetMatrixModelView(screen.Modelview);
+        Rlgl.DisableBackfaceCulling();
+        var t = ToRaylib(top); var h = ToRaylib(horizon);
+        // Raylib's screen projection maps z = -1 to the far plane.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(t.R, t.G, t.B, t.A); Rlgl.Vertex3f(0, 0, -1);
+        Rlgl.Color4ub(h.R, h.G, h.B, h.A); Rlgl.Vertex3f(0, height, -1); Rlgl.Vertex3f(width, height, -1);
+        Rlgl.Color4ub(t.R, t.G, t.B, t.A); Rlgl.Vertex3f(width, 0, -1);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelview);
     }
 
     static Raylib_cs.Color ToRaylib(Orvane.Platform.Color c) => new(

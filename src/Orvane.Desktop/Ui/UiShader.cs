@@ -6,6 +6,8 @@ namespace Orvane.Desktop;
 /// <summary>
 /// The fragment shader that draws UI shapes: an anti-aliased rounded box with a vertical gradient, an
 /// outline, a soft blur for shadows, partial fills and an optional sprite, all from a signed distance.
+/// Compiled once per fill mode and with or without the sprite: a software rasterizer pays for both sides of
+/// a branch on a uniform, the sampling and the arc tangent included, on every pixel.
 /// </summary>
 sealed class UiShader : IDisposable
 {
@@ -22,9 +24,7 @@ sealed class UiShader : IDisposable
         uniform vec4 colorBottom;
         uniform vec4 outlineColor;
         uniform float outlineWidth;
-        uniform int fillMode;      // 0 none, 1 horizontal, 2 vertical, 3 radial
-        uniform float fillAmount;
-        uniform int useTexture;
+        uniform float fillAmount;  // FILL_MODE: 0 none, 1 horizontal, 2 vertical, 3 radial
         uniform vec4 spriteBox;    // where the sprite lies, pixels from the quad's top-left
         out vec4 finalColor;
 
@@ -45,40 +45,35 @@ sealed class UiShader : IDisposable
                 float inner = clamp(0.5 - (d + outlineWidth), 0.0, 1.0);
                 col = mix(outlineColor, col, inner);
             }
-            if (useTexture == 1) {
-                vec2 uv = (p - spriteBox.xy) / spriteBox.zw;
-                vec4 texel = (uv.x < 0.0 || uv.y < 0.0 || uv.x > 1.0 || uv.y > 1.0) ? vec4(0.0) : texture(texture0, uv);
-                col *= texel;
-            }
-            if (fillMode == 1) cover *= clamp(box.x + box.z * fillAmount - p.x + 0.5, 0.0, 1.0);
-            else if (fillMode == 2) cover *= clamp(p.y - (box.y + box.w * (1.0 - fillAmount)) + 0.5, 0.0, 1.0);
-            else if (fillMode == 3) {
-                vec2 v = p - centre;
-                float a = atan(v.x, -v.y);
-                if (a < 0.0) a += 6.28318530718;
-                float edge = (fillAmount * 6.28318530718 - a) * max(length(v), 1.0);
-                cover *= clamp(edge + 0.5, 0.0, 1.0);
-            }
+        #if USE_TEXTURE
+            vec2 uv = (p - spriteBox.xy) / spriteBox.zw;
+            vec4 texel = (uv.x < 0.0 || uv.y < 0.0 || uv.x > 1.0 || uv.y > 1.0) ? vec4(0.0) : texture(texture0, uv);
+            col *= texel;
+        #endif
+        #if FILL_MODE == 1
+            cover *= clamp(box.x + box.z * fillAmount - p.x + 0.5, 0.0, 1.0);
+        #elif FILL_MODE == 2
+            cover *= clamp(p.y - (box.y + box.w * (1.0 - fillAmount)) + 0.5, 0.0, 1.0);
+        #elif FILL_MODE == 3
+            vec2 v = p - centre;
+            float a = atan(v.x, -v.y);
+            if (a < 0.0) a += 6.28318530718;
+            float edge = (fillAmount * 6.28318530718 - a) * max(length(v), 1.0);
+            cover *= clamp(edge + 0.5, 0.0, 1.0);
+        #endif
             finalColor = vec4(col.rgb, col.a * cover) * fragColor;
         }
         """;
 
-    readonly Shader shader;
-    readonly int quadSize, box, radius, blur, colorTop, colorBottom, outlineColor, outlineWidth, fillMode, fillAmount, useTexture, spriteBox;
+    // By fill mode, then without and with the sprite; compiled when first wanted.
+    readonly Variant?[,] variants = new Variant?[4, 2];
 
-    public UiShader()
-    {
-        shader = Raylib.LoadShaderFromMemory(null, Fragment);
-        int L(string n) => Raylib.GetShaderLocation(shader, n);
-        quadSize = L("quadSize"); box = L("box"); radius = L("radius"); blur = L("blur");
-        colorTop = L("colorTop"); colorBottom = L("colorBottom"); outlineColor = L("outlineColor"); outlineWidth = L("outlineWidth");
-        fillMode = L("fillMode"); fillAmount = L("fillAmount"); useTexture = L("useTexture"); spriteBox = L("spriteBox");
-    }
+    public bool Valid => Get(0, false).Shader.Id > 0;
 
-    public bool Valid => shader.Id > 0;
-
-    public void Begin() => Raylib.BeginShaderMode(shader);
+    public void Begin() { }
     public void End() => Raylib.EndShaderMode();
+
+    Variant Get(int fill, bool texture) => variants[fill, texture ? 1 : 0] ??= new Variant(fill, texture);
 
     /// <summary>One shape: the quad covers <paramref name="quad"/> on screen; the box and sprite are given in screen pixels too.</summary>
     public void Draw(Texture2D texture, Rectangle quad, Rectangle boxRect, float cornerRadius, float blurRadius,
@@ -86,21 +81,42 @@ sealed class UiShader : IDisposable
     {
         // Uniforms apply to the whole pending batch, so each shape is its own batch.
         Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValue(shader, quadSize, new Vector2(quad.Width, quad.Height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, box, new Vector4(boxRect.X - quad.X, boxRect.Y - quad.Y, boxRect.Width, boxRect.Height), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, radius, cornerRadius, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, blur, blurRadius, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, colorTop, top, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, colorBottom, bottom, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, outlineColor, outline, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, outlineWidth, outlineW, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, fillMode, fill, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, fillAmount, amount, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, useTexture, sprite != null ? 1 : 0, ShaderUniformDataType.Int);
+        var v = Get(fill, sprite != null);
+        var shader = v.Shader;
+        Raylib.BeginShaderMode(shader);
+        Raylib.SetShaderValue(shader, v.QuadSize, new Vector2(quad.Width, quad.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, v.Box, new Vector4(boxRect.X - quad.X, boxRect.Y - quad.Y, boxRect.Width, boxRect.Height), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, v.Radius, cornerRadius, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, v.Blur, blurRadius, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, v.ColorTop, top, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, v.ColorBottom, bottom, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, v.OutlineColor, outline, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, v.OutlineWidth, outlineW, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, v.FillAmount, amount, ShaderUniformDataType.Float);
         var s = sprite ?? quad;
-        Raylib.SetShaderValue(shader, spriteBox, new Vector4(s.X - quad.X, s.Y - quad.Y, MathF.Max(s.Width, 1e-3f), MathF.Max(s.Height, 1e-3f)), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, v.SpriteBox, new Vector4(s.X - quad.X, s.Y - quad.Y, MathF.Max(s.Width, 1e-3f), MathF.Max(s.Height, 1e-3f)), ShaderUniformDataType.Vec4);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), quad, Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
-    public void Dispose() { if (shader.Id > 0) Raylib.UnloadShader(shader); }
+    public void Dispose()
+    {
+        foreach (var v in variants) if (v != null && v.Shader.Id > 0) Raylib.UnloadShader(v.Shader);
+    }
+
+    /// <summary>One compiled variant and its uniform locations.</summary>
+    sealed class Variant
+    {
+        public readonly Shader Shader;
+        public readonly int QuadSize, Box, Radius, Blur, ColorTop, ColorBottom, OutlineColor, OutlineWidth, FillAmount, SpriteBox;
+
+        public Variant(int fill, bool texture)
+        {
+            var defines = $"#version 330\n#define FILL_MODE {fill}\n#define USE_TEXTURE {(texture ? 1 : 0)}\n";
+            Shader = Raylib.LoadShaderFromMemory(null, Fragment.Replace("#version 330\n", defines));
+            int L(string n) => Raylib.GetShaderLocation(Shader, n);
+            QuadSize = L("quadSize"); Box = L("box"); Radius = L("radius"); Blur = L("blur");
+            ColorTop = L("colorTop"); ColorBottom = L("colorBottom"); OutlineColor = L("outlineColor"); OutlineWidth = L("outlineWidth");
+            FillAmount = L("fillAmount"); SpriteBox = L("spriteBox");
+        }
+    }
 }
