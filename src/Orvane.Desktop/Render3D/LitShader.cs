@@ -22,7 +22,6 @@ sealed class LitShader : IDisposable
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
-        invariant gl_Position;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -31,12 +30,6 @@ sealed class LitShader : IDisposable
             fragColor = vertexColor;
             gl_Position = mvp * world;
         }
-        """;
-
-    const string DepthFragment = """
-        #version 330
-        out vec4 finalColor;
-        void main() { finalColor = vec4(1.0); }
         """;
 
     const string PlainVertex = """
@@ -129,20 +122,7 @@ sealed class LitShader : IDisposable
         Material.Shader = Variant(0, fog: true).Shader;
         PlainMaterial = Raylib.LoadMaterialDefault();
         PlainMaterial.Shader = plain.Shader;
-        DepthMaterial = Raylib.LoadMaterialDefault();
-        // The lit vertex shader itself: the same positions, so the same pixels and depths, and its instance
-        // matrix in the same attribute slots of the mesh's vertex array.
-        DepthMaterial.Shader = Raylib.LoadShaderFromMemory(InstancedVertex, DepthFragment);
-        SetInstanceTransform(DepthMaterial.Shader);
-        // Should the linker place the matrix elsewhere once the unused attributes are gone, the pass is skipped.
-        int slot = Raylib.GetShaderLocationAttrib(Material.Shader, "instanceTransform");
-        HasDepthPass = DepthMaterial.Shader.Id != 0 && slot >= 0 && Raylib.GetShaderLocationAttrib(DepthMaterial.Shader, "instanceTransform") == slot;
     }
-
-    /// <summary>Raylib material that draws instanced meshes into the depth buffer alone (with colour writes masked).</summary>
-    public Raylib_cs.Material DepthMaterial;
-    /// <summary>Whether <see cref="DepthMaterial"/> can be used.</summary>
-    public bool HasDepthPass { get; }
 
     static unsafe void SetInstanceTransform(Shader shader) =>
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -209,7 +189,6 @@ sealed class LitShader : IDisposable
     {
         foreach (var p in instanced) if (p != null) Raylib.UnloadShader(p.Shader);
         Raylib.UnloadShader(plain.Shader);
-        Raylib.UnloadShader(DepthMaterial.Shader);
     }
 
     /// <summary>One compiled variant and its uniform locations.</summary>

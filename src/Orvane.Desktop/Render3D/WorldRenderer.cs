@@ -63,17 +63,8 @@ public sealed class WorldRenderer : IDisposable
         Gather(world, view);
 
         var saved = view.Begin();
-        if (shader.HasDepthPass)
-        {
-            // Depths first, so the lit pass shades each pixel once however the opaque batches overlap.
-            Rlgl.ColorMask(false, false, false, false);
-            foreach (var b in opaque) Raylib.DrawMeshInstanced(b.Gpu.Mesh, shader.DepthMaterial, b.Transforms, b.Count);
-            Rlgl.ColorMask(true, true, true, true);
-            Rlgl.DisableDepthMask();
-        }
         foreach (var b in opaque) DrawBatch(b);
         if (gradient) DrawSkyBehind(world, saved, width, height);
-        Rlgl.EnableDepthMask();
         if (world.Texts.Count > 0) texts.Draw(world.Texts);
         DrawTranslucent(translucent);
 
