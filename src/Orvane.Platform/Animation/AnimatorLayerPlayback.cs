@@ -52,12 +52,7 @@ internal sealed class AnimatorLayerPlayback
                 Elapsed += (float)step;
                 remaining -= step;
                 if (Elapsed < Transition.Duration - 1e-6) return;
-                State = Next;
-                Clip = NextClip;
-                Time = NextTime;
-                Transition = null;
-                Next = null;
-                NextClip = null;
+                FinishTransition();
                 continue;
             }
 
@@ -94,15 +89,18 @@ internal sealed class AnimatorLayerPlayback
         NextTime = -1e-6;
         Elapsed = 0;
         Transition = t;
-        if (t.Duration <= 0)
-        {
-            State = Next;
-            Clip = NextClip;
-            Time = NextTime;
-            Transition = null;
-            Next = null;
-            NextClip = null;
-        }
+        if (t.Duration <= 0) FinishTransition();
+    }
+
+    /// <summary>The state being entered becomes the current one.</summary>
+    void FinishTransition()
+    {
+        State = Next;
+        Clip = NextClip;
+        Time = NextTime;
+        Transition = null;
+        Next = null;
+        NextClip = null;
     }
 
     /// <summary>
