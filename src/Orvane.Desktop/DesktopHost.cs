@@ -67,7 +67,6 @@ public sealed class DesktopHost
         FrameRecorder? recorder = options.Benchmark == "game" ? new FrameRecorder(2.0) : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
-        bool screenshotTaken = false;
         bool wasMinimised = false;
         while (true)
         {
@@ -85,13 +84,10 @@ public sealed class DesktopHost
 
             bool timeUp = (options.QuitAfterSeconds is { } s && engine.Clock.TotalTime >= s)
                 || (options.QuitAfterFrames is { } f && engine.Clock.FrameCount >= f);
-            if (timeUp)
-            {
-                if (options.ScreenshotPath != null && !screenshotTaken) { SaveScreenshot(options.ScreenshotPath); screenshotTaken = true; }
-                break;
-            }
+            if (timeUp) break;
         }
-        if (options.ScreenshotPath != null && !screenshotTaken) SaveScreenshot(options.ScreenshotPath);
+        // Whatever ended the loop, the last drawn frame is still on screen.
+        if (options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
         if (recorder != null) Console.WriteLine(recorder.Summary($"game scene at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         engine.NotifyQuit();
         engine.Dispose();
