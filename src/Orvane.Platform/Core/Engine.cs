@@ -62,8 +62,6 @@ public sealed class Engine : IDisposable
     /// <summary>Called in the drawing phase of <see cref="Step"/>.</summary>
     public Action? Draw { get; set; }
 
-    internal bool IsDeferring => deferDepth > 0;
-
     /// <summary>The scene a new object goes into; none while a prototype is built.</summary>
     internal Scene? CreationScene => prototypeDepth > 0 ? null : Scenes.Building ?? Scenes.ActiveScene;
 
@@ -91,7 +89,6 @@ public sealed class Engine : IDisposable
         if (Disposed) throw new ObjectDisposedException(nameof(Engine));
         Current = this;
         var clock = Clock;
-        clock.FrameStartTime = clock.TotalTimeExact;
         clock.DeltaTime = dt;
         clock.TotalTimeExact += dt;
         clock.FrameCount++;
@@ -216,7 +213,6 @@ public sealed class Engine : IDisposable
         {
             if (go.Awakened || !go.Exists) continue;
             var parent = go.Transform.Parent;
-            if (parent != null && !parent.GameObject.Awakened && !parent.GameObject.ActiveInHierarchy) continue;
             if (parent != null && !parent.GameObject.Awakened) continue; // woken with its parent
             WakeTree(go);
         }

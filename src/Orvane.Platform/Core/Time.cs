@@ -15,8 +15,6 @@ public sealed class FrameClock
     public int MaxFixedStepsPerFrame { get; set; } = 5;
     /// <summary>True while the fixed physics steps run.</summary>
     public bool InFixedStep { get; internal set; }
-    /// <summary>Time since start when the current frame began, excluding this frame's delta.</summary>
-    public double FrameStartTime { get; internal set; }
 }
 
 /// <summary>Static view of the running engine's clock.</summary>
