@@ -6,15 +6,12 @@ namespace Tavren.Orvane;
 /// The game scene's keeper of data: loads the catalogues, restores the saved game or starts a new one, and is
 /// the only road by which money, experience and selling prices change.
 /// </summary>
-public sealed partial class DataManager : Behaviour
+public sealed partial class DataManager : Singleton<DataManager>
 {
     public const string SaveName = "GameData";
     public const string ProductsFolder = "Products";
     public const string FurnituresFolder = "Furnitures";
     public const string LicensesFolder = "Licenses";
-
-    /// <summary>The scene's data manager; a second one silently takes over.</summary>
-    public static DataManager? Instance { get; private set; }
 
     public List<Product> ProductDB { get; internal set; } = new();
     /// <summary>Furniture templates' catalogue faces, ascending id.</summary>
@@ -27,16 +24,11 @@ public sealed partial class DataManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
         LoadDatabases();
         LoadGameData();
         IsLoaded = true;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void LoadDatabases()
     {
@@ -87,7 +79,7 @@ public sealed partial class DataManager : Behaviour
     {
         Data.SavedFurnitures.Clear();
         Data.SavedBoxes.Clear();
-        if (Live.Of(TimeManager.Instance) is { } clock) Data.TotalMinutes = clock.TotalMinutes;
+        if (TimeManager.Instance is { } clock) Data.TotalMinutes = clock.TotalMinutes;
         OnSave?.Invoke();
         SaveSystem.SaveData(Data, SaveName);
     }

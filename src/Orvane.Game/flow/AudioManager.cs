@@ -9,9 +9,8 @@ namespace Tavren.Orvane;
 /// one effects player on which effects overlap, and the environment sources whose volume it scales.
 /// Created in the title scene and kept for the whole run; a later copy destroys itself.
 /// </summary>
-public sealed class AudioManager : Behaviour
+public sealed class AudioManager : Singleton<AudioManager>
 {
-    public static AudioManager? Instance { get; private set; }
 
     public AudioSource? BGMPlayer;
     public AudioSource? SFXPlayer;
@@ -38,14 +37,16 @@ public sealed class AudioManager : Behaviour
     public bool IsBGMPaused => isBGMPaused;
     public float DayBGMPlaybackPosition => dayBGMPlaybackPosition;
 
+    /// <summary>The first manager lives on across scenes; a later copy destroys itself.</summary>
+    protected override bool KeepsFirst => true;
+
     protected override void Awake()
     {
-        if (Live.Of(Instance) is { } first && first != this)
+        if (!IsInstance)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        Instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
         originalBGMVolume = BGMPlayer?.Volume ?? 1f;
         SFXLookup.Clear();
@@ -63,10 +64,6 @@ public sealed class AudioManager : Behaviour
         currentEnvironmentVolume = KeyValueStore.PlayerSettings.GetFloat(SettingsKeys.EnvironmentVolume, SettingsKeys.DefaultVolume);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     // ---- Music ----
 

@@ -11,7 +11,7 @@ public sealed class DayTimeDisplay : Behaviour
     protected override void Start()
     {
         displayText = GetComponent<UiText>();
-        clock = Live.Of(TimeManager.Instance);
+        clock = TimeManager.Instance;
         if (clock != null) clock.OnMinutePassed += Redraw;
         Redraw();
     }
@@ -25,8 +25,8 @@ public sealed class DayTimeDisplay : Behaviour
 
     public void Redraw()
     {
-        if (displayText == null || Live.Of(TimeManager.Instance) is not { } time) return;
-        int days = Live.Of(DataManager.Instance)?.Data?.TotalDays ?? 1;
+        if (displayText == null || TimeManager.Instance is not { } time) return;
+        int days = DataManager.Instance?.Data?.TotalDays ?? 1;
         displayText.Text = $"<mspace=0.7em>天 {days}, {time.GetFormattedTime()}";
     }
 }

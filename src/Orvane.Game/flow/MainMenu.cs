@@ -12,13 +12,13 @@ public sealed class MainMenu : Behaviour
     public ScreenFader? screenFader;
     public AudioClip? myStartbackgroundMusic;
 
-    protected override void Start() => Live.Of(AudioManager.Instance)?.PlayBGM(myStartbackgroundMusic, true, true);
+    protected override void Start() => AudioManager.Instance?.PlayBGM(myStartbackgroundMusic, true, true);
 
     public void StartGame()
     {
         if (screenFader != null) screenFader.FadeIn(1f, () => StartCoroutine(StartGameAsync()));
         else StartCoroutine(StartGameAsync());
-        Live.Of(AudioManager.Instance)?.PlaySFX(AudioID.button1, false, true);
+        AudioManager.Instance?.PlaySFX(AudioID.button1, false, true);
     }
 
     IEnumerator StartGameAsync()

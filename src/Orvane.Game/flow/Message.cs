@@ -6,12 +6,9 @@ namespace Tavren.Orvane;
 /// The one-line message display: one coloured line at a time, faded in over 0.5 s,
 /// kept for the given seconds and faded out over 0.5 s; a new line replaces the old at once.
 /// </summary>
-public sealed class Message : Behaviour
+public sealed class Message : Singleton<Message>
 {
     public const float FadeTime = 0.5f;
-
-    /// <summary>The line last created; the HUD's own is reached as <c>UIManager.Instance.Message</c>.</summary>
-    public static Message? Instance { get; private set; }
 
     public UiText? messageText;
     UiGroup? group;
@@ -23,22 +20,17 @@ public sealed class Message : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
         group = GetComponent<UiGroup>() ?? GameObject.AddComponent<UiGroup>();
         messageText ??= GetComponentInChildren<UiText>(true);
         group.Alpha = 0f;
         if (messageText != null) messageText.Text = "";
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Shows one line in a colour (none is white) for some seconds, replacing the previous line.</summary>
     public static void Log(string text, Color? color = null, float seconds = 2f)
     {
-        var line = Live.Of(Live.Of(UIManager.Instance)?.Message) ?? Live.Of(Instance);
+        var line = UIManager.Instance?.Message is { Exists: true } hud ? hud : Instance;
         if (line == null || !line.Exists)
         {
             global::Orvane.Platform.Log.Info($"message: {text}");

@@ -40,7 +40,7 @@ public sealed class PanelToggle : Behaviour
             .SetTarget(p).SetEase(Ease.InOutQuad).OnComplete(OnToggleComplete);
         isPanelVisible = !isPanelVisible;
         UpdateIcon();
-        Live.Of(AudioManager.Instance)?.PlaySFX(AudioID.Click, false, true);
+        AudioManager.Instance?.PlaySFX(AudioID.Click, false, true);
     }
 
     public void UpdateIcon()

@@ -39,7 +39,7 @@ public sealed class SettingsWindow : Behaviour, IPointerClickHandler
             interactMessageToggle.OnValueChanged.AddListener(on =>
             {
                 KeyValueStore.PlayerSettings.SetInt(SettingsKeys.DisplayInteractMessage, on ? 1 : 0);
-                Live.Of(AudioManager.Instance)?.PlaySFX(AudioID.Click, false, true);
+                AudioManager.Instance?.PlaySFX(AudioID.Click, false, true);
             });
         }
     }
@@ -56,7 +56,7 @@ public sealed class SettingsWindow : Behaviour, IPointerClickHandler
     public void Open()
     {
         GameObject.SetActive(true);
-        Live.Of(AudioManager.Instance)?.PlaySFX(AudioID.Click, false, true);
+        AudioManager.Instance?.PlaySFX(AudioID.Click, false, true);
     }
 
     /// <summary>A tap on the window: outside the main panel it closes the window.</summary>
@@ -64,7 +64,7 @@ public sealed class SettingsWindow : Behaviour, IPointerClickHandler
     {
         if (mainPanel != null && mainPanel.ContainsScreenPoint(e.Position)) return;
         GameObject.SetActive(false);
-        Live.Of(AudioManager.Instance)?.PlaySFX(AudioID.Click, false, true);
+        AudioManager.Instance?.PlaySFX(AudioID.Click, false, true);
     }
 
     public void UpdateBGMVolume(float volume) => StoreVolume(SettingsKeys.BGMVolume, volume);
@@ -80,7 +80,7 @@ public sealed class SettingsWindow : Behaviour, IPointerClickHandler
     public void UpdateLookSpeed(float sliderValue)
     {
         KeyValueStore.PlayerSettings.SetFloat(SettingsKeys.LookSpeed, sliderValue);
-        if (Live.Of(PlayerController.Instance) is { } player) player.lookSpeed = SettingsKeys.LookSpeedFor(sliderValue);
+        if (PlayerController.Instance is { } player) player.lookSpeed = SettingsKeys.LookSpeedFor(sliderValue);
     }
 
     /// <summary>Ends the game (bound to the quit button); the game scene saves on quit.</summary>

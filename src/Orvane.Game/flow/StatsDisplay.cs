@@ -11,7 +11,7 @@ public sealed class StatsDisplay : Behaviour
 
     protected override void Start()
     {
-        var data = Live.Of(DataManager.Instance);
+        var data = DataManager.Instance;
         if (data == null) return;
         // Both live as long as the game scene, so this never unsubscribes.
         data.OnMoneyChanged += UpdateMoneyDisplay;

@@ -7,11 +7,9 @@ namespace Tavren.Orvane;
 /// The game clock: game minutes since midnight, advanced each frame while allowed, with the sun,
 /// the main light, ambient and fog colours, emissive materials and the lamp group following it.
 /// </summary>
-public sealed class TimeManager : Behaviour
+public sealed class TimeManager : Singleton<TimeManager>
 {
     public const int MinutesPerDay = 1440;
-
-    public static TimeManager? Instance { get; private set; }
 
     /// <summary>Raised when the minute of the hour changes.</summary>
     public event Action? OnMinutePassed;
@@ -56,12 +54,7 @@ public sealed class TimeManager : Behaviour
     /// <summary>The sun light created on the first frame.</summary>
     public Light? Sun => sun;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    
 
     protected override void Start()
     {
@@ -72,7 +65,7 @@ public sealed class TimeManager : Behaviour
         sun.CullingMask = 0;
         RenderSettings.Sun = sun;
 
-        if (Live.Of(DataManager.Instance)?.Data is { } data) totalMinutes = data.TotalMinutes;
+        if (DataManager.Instance?.Data is { } data) totalMinutes = data.TotalMinutes;
         wasNightTime = !IsNightTime();
         TurnSun();
         if (sceneLight != null) sceneLight.Intensity = LightIntensity();
@@ -86,7 +79,7 @@ public sealed class TimeManager : Behaviour
         if (totalMinutes >= MinutesPerDay)
         {
             totalMinutes = 0f;
-            if (Live.Of(DataManager.Instance)?.Data is { } data) data.TotalDays += 1;
+            if (DataManager.Instance?.Data is { } data) data.TotalDays += 1;
         }
         TurnSun();
 
@@ -107,7 +100,7 @@ public sealed class TimeManager : Behaviour
         }
 
         // Every running frame of 22:55, so a panel closed during that minute comes back.
-        if (Hour == 22 && Minute == 55) Live.Of(UIManager.Instance)?.ShowDayOverRewardsPanelUI();
+        if (Hour == 22 && Minute == 55) UIManager.Instance?.ShowDayOverRewardsPanelUI();
 
         if (sceneLight != null) sceneLight.Intensity = LightIntensity();
     }

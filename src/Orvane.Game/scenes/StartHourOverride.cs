@@ -9,6 +9,6 @@ public sealed class StartHourOverride : Behaviour
 
     protected override void Awake()
     {
-        if (Live.Of(DataManager.Instance)?.Data is { } data) data.TotalMinutes = Math.Clamp(hour, 0, 23) * 60;
+        if (DataManager.Instance?.Data is { } data) data.TotalMinutes = Math.Clamp(hour, 0, 23) * 60;
     }
 }

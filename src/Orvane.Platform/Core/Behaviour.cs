@@ -54,6 +54,7 @@ public abstract class Behaviour : Component
         Awoken = true;
         var engine = GameObject.Engine;
         engine.RegisterBehaviour(this);
+        BeforeAwake();
         try { Awake(); }
         catch (Exception e) { Log.Exception(e, $"{GetType().Name}.Awake on '{Name}'"); }
         if (!Destroyed && enabled && GameObject.ActiveInHierarchy) SetLive(true);
@@ -87,6 +88,7 @@ public abstract class Behaviour : Component
     internal void RunStart()
     {
         Started = true;
+        BeforeStart();
         try
         {
             Start();
@@ -111,7 +113,13 @@ public abstract class Behaviour : Component
         {
             try { OnDestroy(); } catch (Exception e) { Log.Exception(e, $"{GetType().Name}.OnDestroy on '{Name}'"); }
         }
+        AfterDestroy();
     }
+
+    /// <summary>Hooks for engine-side bases (the singleton) around the creation step, first frame and destroy.</summary>
+    internal virtual void BeforeAwake() { }
+    internal virtual void BeforeStart() { }
+    internal virtual void AfterDestroy() { }
 
     // ---- Routines ----
 
