@@ -17,6 +17,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     public List<AudioSource> ambientSoundPlayers = new();
     public Template? ambientTemplate;
     public AudioMixerGroup? environmentMixerGroup;
+    /// <summary>The game's mixer; the stored volumes reach it when a manager starts, whichever scene it starts in.</summary>
+    public AudioMixer? audioMixer;
     public float fadeDuration = 0.75f;
     public List<AudioData> SFXList = new();
 
@@ -42,6 +44,7 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     protected override void Awake()
     {
+        ApplyStoredVolumes();
         if (!IsInstance)
         {
             GameObject.Destroy(GameObject);
@@ -64,6 +67,14 @@ public sealed class AudioManager : Singleton<AudioManager>
         currentEnvironmentVolume = KeyValueStore.PlayerSettings.GetFloat(SettingsKeys.EnvironmentVolume, SettingsKeys.DefaultVolume);
     }
 
+
+    // A scene without a settings window (the title) must still honour the stored volumes.
+    void ApplyStoredVolumes()
+    {
+        if (audioMixer == null) return;
+        foreach (var key in new[] { SettingsKeys.BGMVolume, SettingsKeys.SFXVolume, SettingsKeys.EnvironmentVolume })
+            audioMixer.SetFloat(key, SettingsKeys.ToDecibels(KeyValueStore.PlayerSettings.GetFloat(key, SettingsKeys.DefaultVolume)));
+    }
 
     // ---- Music ----
 

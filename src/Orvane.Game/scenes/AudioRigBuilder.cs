@@ -26,6 +26,7 @@ public static class AudioRigBuilder
         manager.BGMPlayer = music;
         manager.SFXPlayer = effects;
         manager.environmentMixerGroup = mixer.Environment;
+        manager.audioMixer = mixer;
         foreach (var (id, clip) in bank.Effects) manager.SFXList.Add(new AudioData(id, clip));
         return manager;
     }

@@ -46,6 +46,24 @@ public class TitleTests
     }
 
     [Fact]
+    public void Stored_volumes_reach_the_mixer_in_the_title_scene()
+    {
+        var dir = FlowWorld.TempFolder();
+        DataFolder.Override(dir);
+        var stored = new KeyValueStore("settings.json");
+        stored.SetFloat(SettingsKeys.BGMVolume, 0f);
+        stored.SetFloat(SettingsKeys.SFXVolume, 0f);
+        stored.SetFloat(SettingsKeys.EnvironmentVolume, 0.5f);
+        using var world = Boot(dir);
+        var mixer = world.Engine.GetModule<AudioMixer>();
+        Assert.True(mixer.GetFloat(SettingsKeys.BGMVolume, out var bgm));
+        Assert.True(mixer.GetFloat(SettingsKeys.SFXVolume, out var sfx));
+        Assert.True(mixer.GetFloat(SettingsKeys.EnvironmentVolume, out var env));
+        Assert.Equal((-80f, -80f), (bgm, sfx));
+        Assert.Equal(-6.02f, env, 2);
+    }
+
+    [Fact]
     public void Delete_all_empties_both_stores_and_removes_only_the_save_files()
     {
         var dir = FlowWorld.TempFolder();
