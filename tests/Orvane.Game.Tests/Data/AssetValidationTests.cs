@@ -167,7 +167,10 @@ public sealed class AssetValidationTests : IDisposable
         var layers = masks.Select(m => m.ToSingleLayer()).ToList();
         Assert.All(masks, m => Assert.Equal(1, int.PopCount(m.Value)));
         Assert.All(layers, l => Assert.True(l >= 1));
-        Assert.Equal(7, layers.Distinct().Count());
+        // Every ray with the default mask must see these layers, and walls must not share one of them.
+        layers.Add(StoreLayers.Wall);
+        Assert.Equal(8, layers.Distinct().Count());
+        Assert.All(masks, m => Assert.NotEqual(0, m.Value & Physics.DefaultRaycastLayers));
 
         Assert.Same(SoundBank.Shared.DayMusic, c.BackgroundMusic);
 
