@@ -2,7 +2,8 @@ namespace Tavren.Orvane;
 
 /// <summary>
 /// Field-for-field layout of <see cref="GameData"/> and its records. Every reference is preceded by a
-/// presence flag so that none and empty come back as they were.
+/// presence flag so that none and empty come back as they were. The writer writes the current version;
+/// each version's reader stays as it was when that version was written.
 /// </summary>
 internal static class GameDataFormat
 {
@@ -39,7 +40,8 @@ internal static class GameDataFormat
         }
     }
 
-    public static GameData Read(BinaryReader r)
+    /// <summary>Reads the layout of format version 1 (the layout the writer writes today).</summary>
+    public static GameData ReadVersion1(BinaryReader r)
     {
         var g = new GameData
         {
@@ -58,7 +60,7 @@ internal static class GameDataFormat
         g.ExpansionLevel = r.ReadInt32();
         g.TotalDays = r.ReadInt32();
         g.TotalMinutes = r.ReadInt32();
-        if (r.ReadBoolean())
+        if (ReadFlag(r))
             g.CurrentSummary = new SummaryData
             {
                 TotalCustomers = r.ReadInt32(),
@@ -66,9 +68,9 @@ internal static class GameDataFormat
                 TotalRevenues = r.ReadDecimal(),
                 TotalSpending = r.ReadDecimal(),
             };
-        if (r.ReadBoolean())
+        if (ReadFlag(r))
         {
-            var m = new MissionData { MissionID = r.ReadInt32(), Progress = r.ReadInt32(), IsComplete = r.ReadBoolean() };
+            var m = new MissionData { MissionID = r.ReadInt32(), Progress = r.ReadInt32(), IsComplete = ReadFlag(r) };
             var pairs = ReadList(r, static r => KeyValuePair.Create(r.ReadInt32(), r.ReadInt32()));
             m.ProductProgress = pairs == null ? null! : new Dictionary<int, int>(pairs);
             g.CurrentMission = m;
@@ -92,7 +94,7 @@ internal static class GameDataFormat
         Name = ReadString(r),
         Location = ReadLocation(r),
         Orientation = ReadOrientation(r),
-        WasMoving = r.ReadBoolean(),
+        WasMoving = ReadFlag(r),
         SavedShelves = ReadList(r, static r => new ShelfData { ProductID = r.ReadInt32(), Quantity = r.ReadInt32() }),
     };
 
@@ -113,7 +115,7 @@ internal static class GameDataFormat
         Orientation = ReadOrientation(r),
         ProductID = r.ReadInt32(),
         Quantity = r.ReadInt32(),
-        IsOpen = r.ReadBoolean(),
+        IsOpen = ReadFlag(r),
     };
 
     static void WriteLocation(BinaryWriter w, Location l) { w.Write(l.X); w.Write(l.Y); w.Write(l.Z); }
@@ -132,7 +134,22 @@ internal static class GameDataFormat
         if (Present(w, s)) w.Write(s!);
     }
 
-    static string? ReadString(BinaryReader r) => r.ReadBoolean() ? r.ReadString() : null;
+    /// <summary>
+    /// A presence flag or a yes/no field: exactly 0 or 1. Any other byte means the reader is out of step with
+    /// the writer (a field dropped or added), and the rest would be read shifted.
+    /// </summary>
+    static bool ReadFlag(BinaryReader r)
+    {
+        long at = r.BaseStream.Position;
+        return r.ReadByte() switch
+        {
+            0 => false,
+            1 => true,
+            var b => throw new InvalidDataException($"byte {b} at {at} is not a flag"),
+        };
+    }
+
+    static string? ReadString(BinaryReader r) => ReadFlag(r) ? r.ReadString() : null;
 
     static void WriteList<T>(BinaryWriter w, IReadOnlyCollection<T>? list, Action<BinaryWriter, T> item)
     {
@@ -143,7 +160,7 @@ internal static class GameDataFormat
 
     static List<T>? ReadList<T>(BinaryReader r, Func<BinaryReader, T> item)
     {
-        if (!r.ReadBoolean()) return null;
+        if (!ReadFlag(r)) return null;
         int n = r.ReadInt32();
         // A count beyond the bytes left can only come from a damaged record; refuse it before allocating.
         if (n < 0 || n > r.BaseStream.Length - r.BaseStream.Position)

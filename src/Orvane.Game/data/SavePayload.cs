@@ -4,8 +4,9 @@ namespace Tavren.Orvane;
 
 /// <summary>
 /// The save record as bytes: a header (magic, format version, record type name) followed by the record's
-/// fields in declaration order. Readers refuse another magic, a newer version, another record type, and
-/// any byte left over.
+/// fields. Writers write the newest version; readers keep one branch for every version ever written, and
+/// refuse another magic, an unknown version, another record type, any byte left over and a record that
+/// cannot be used.
 /// </summary>
 internal static class SavePayload
 {
@@ -36,14 +37,17 @@ internal static class SavePayload
         using var r = new BinaryReader(ms, Encoding.UTF8);
         if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new InvalidDataException("not a save record");
         int version = r.ReadInt32();
-        if (version < 1 || version > FormatVersion) throw new InvalidDataException($"save format {version} is not known");
         var typeName = r.ReadString();
         if (typeName != typeof(T).FullName)
             throw new InvalidDataException($"the record is a {typeName}, not a {typeof(T).FullName}");
-        object record = typeof(T) == typeof(GameData)
-            ? GameDataFormat.Read(r)
-            : throw new NotSupportedException($"No save format for {typeof(T).Name}.");
+        if (typeof(T) != typeof(GameData)) throw new NotSupportedException($"No save format for {typeof(T).Name}.");
+        var record = version switch
+        {
+            1 => GameDataFormat.ReadVersion1(r),
+            _ => throw new InvalidDataException($"save format {version} is not known"),
+        };
         if (ms.Position != ms.Length) throw new InvalidDataException("bytes left over after the record");
-        return (T)record;
+        SaveRecordValidator.Check(record);
+        return (T)(object)record;
     }
 }

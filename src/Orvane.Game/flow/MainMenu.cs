@@ -8,6 +8,8 @@ public sealed class MainMenu : Behaviour
 {
     public const string SaveFileName = "GameData.dat";
     public const string BackupFileName = "GameData.dat.bak";
+    /// <summary>An unfinished save a crash left behind; the load falls back to it, so it goes too.</summary>
+    public const string TempFileName = "GameData.dat.tmp";
 
     public ScreenFader? screenFader;
     public AudioClip? myStartbackgroundMusic;
@@ -41,7 +43,7 @@ public sealed class MainMenu : Behaviour
         DeleteSavedGame();
     }
 
-    /// <summary>Deletes the save and its backup from the data folder; other files stay.</summary>
+    /// <summary>Deletes the save, its backup and any unfinished save from the data folder; other files stay.</summary>
     public void DeleteSavedGame()
     {
         try
@@ -54,7 +56,8 @@ public sealed class MainMenu : Behaviour
             }
             foreach (var path in Directory.GetFiles(folder))
             {
-                if (!path.EndsWith(SaveFileName, StringComparison.Ordinal) && !path.EndsWith(BackupFileName, StringComparison.Ordinal)) continue;
+                if (!path.EndsWith(SaveFileName, StringComparison.Ordinal) && !path.EndsWith(BackupFileName, StringComparison.Ordinal)
+                    && !path.EndsWith(TempFileName, StringComparison.Ordinal)) continue;
                 File.Delete(path);
                 global::Orvane.Platform.Log.Info("已删除文件: " + path);
             }

@@ -12,7 +12,7 @@ public sealed class SaveSystemTests : IDisposable
     readonly DataWorld world = new();
     public void Dispose() => world.Dispose();
 
-    static GameData FullRecord() => new()
+    internal static GameData FullRecord() => new()
     {
         StoreName = "小店 Pellow",
         PlayerMoney = 1234567.8901234567890123456789m,

@@ -81,7 +81,8 @@ public class TitleTests
         Assert.False(File.Exists(Path.Combine(dir, "GameData.dat")));
         Assert.False(File.Exists(Path.Combine(dir, "GameData.dat.bak")));
         Assert.False(File.Exists(Path.Combine(dir, "OldGameData.dat")));
-        Assert.True(File.Exists(Path.Combine(dir, "GameData.dat.tmp")));
+        // The load falls back to an unfinished save, so a left-over one would bring the deleted game back.
+        Assert.False(File.Exists(Path.Combine(dir, "GameData.dat.tmp")));
         Assert.True(File.Exists(Path.Combine(dir, "notes.txt")));
         Assert.True(File.Exists(Path.Combine(dir, "sub", "GameData.dat")));
         Assert.False(new KeyValueStore("settings.json").HasKey(SettingsKeys.BGMVolume));

@@ -1,0 +1,210 @@
+using Orvane.Platform;
+using Tavren.Orvane;
+using SaveStep = Tavren.Orvane.SaveSystem.SaveStep;
+
+namespace Orvane.Game.Tests.Data;
+
+/// <summary>Saves cut short at each step, and damaged files in each of the three places the load reads.</summary>
+[Collection("Engine")]
+public sealed class SaveRecoveryTests : IDisposable
+{
+    readonly DataWorld world = new();
+
+    public void Dispose()
+    {
+        SaveSystem.StepDone = null;
+        world.Dispose();
+    }
+
+    string Main => world.SavePath;
+    string Temp => world.SavePath + ".tmp";
+    string Backup => world.SavePath + ".bak";
+
+    /// <summary>A full record told apart by its money.</summary>
+    static GameData Record(decimal money)
+    {
+        var g = SaveSystemTests.FullRecord();
+        g.PlayerMoney = money;
+        return g;
+    }
+
+    static void Save(decimal money) => SaveSystem.SaveData(Record(money), "GameData");
+    static decimal? LoadedMoney() => SaveSystem.LoadData<GameData>("GameData")?.PlayerMoney;
+
+    /// <summary>Saves, stopping there as a crash would after the given step.</summary>
+    void SaveCutAfter(SaveStep step, decimal money)
+    {
+        SaveSystem.StepDone = s => { if (s == step) throw new IOException("cut at " + s); };
+        Save(money);
+        SaveSystem.StepDone = null;
+        Assert.Contains(world.Errors, e => e == "保存失败: cut at " + step);
+        world.Lines.Clear();
+    }
+
+    [Theory]
+    [InlineData(nameof(SaveStep.TempStarted), 1)]
+    [InlineData(nameof(SaveStep.TempWritten), 1)]
+    [InlineData(nameof(SaveStep.Replaced), 2)]
+    public void A_save_cut_after_any_step_leaves_a_record_the_next_start_loads(string step, int expected)
+    {
+        Save(1);
+        Save(1);
+        SaveCutAfter(Enum.Parse<SaveStep>(step), 2);
+
+        Assert.Equal(expected, LoadedMoney());
+        Assert.Empty(world.Errors);
+        // The next save goes on as usual and keeps the previous one as the backup.
+        Save(3);
+        Assert.Equal(3, LoadedMoney());
+        File.Delete(Main);
+        Assert.Equal(expected, LoadedMoney());
+    }
+
+    [Theory]
+    [InlineData(nameof(SaveStep.TempStarted), null)]
+    [InlineData(nameof(SaveStep.TempWritten), 2)]
+    [InlineData(nameof(SaveStep.Replaced), 2)]
+    public void A_first_save_cut_short_gives_the_new_record_once_it_is_whole(string step, int? expected)
+    {
+        SaveCutAfter(Enum.Parse<SaveStep>(step), 2);
+        Assert.Equal(expected, LoadedMoney());
+    }
+
+    [Fact]
+    public void An_unfinished_save_the_game_went_on_from_survives_the_next_save_being_cut_short()
+    {
+        // A crash between two renames: the previous save only as the backup, the new one only as the temporary file.
+        Save(1);
+        Save(2);
+        File.Move(Main, Backup, overwrite: true);
+        Save(3);
+        File.Move(Main, Temp);
+        Assert.Equal(3, LoadedMoney());
+        Assert.Single(world.Lines, l => l.Level == LogLevel.Warning && l.Message.EndsWith("GameData.dat.tmp"));
+        world.Lines.Clear();
+
+        // The next save rewrites the temporary file; the record in it must not go with it.
+        SaveCutAfter(SaveStep.TempStarted, 4);
+        Assert.Equal(3, LoadedMoney());
+        SaveCutAfter(SaveStep.TempWritten, 4);
+        Assert.Equal(3, LoadedMoney());
+        Assert.Empty(world.Lines);
+        Save(4);
+        Assert.Equal(4, LoadedMoney());
+        File.Delete(Main);
+        Assert.Equal(3, LoadedMoney());
+    }
+
+    [Fact]
+    public void A_save_over_a_damaged_file_keeps_the_good_backup()
+    {
+        Save(1);
+        Save(2);
+        File.WriteAllBytes(Main, new byte[64]);
+        Assert.Equal(1, LoadedMoney());
+
+        Save(3);
+        Assert.Equal(3, LoadedMoney());
+        File.Delete(Main);
+        Assert.Equal(1, LoadedMoney());
+    }
+
+    public enum Damage { Truncated, FlippedInPayload, Empty, Oversized, ForeignKey }
+    public enum Place { Main, Temp, Backup }
+
+    public static TheoryData<Damage, Place, bool> DamagedFiles()
+    {
+        var data = new TheoryData<Damage, Place, bool>();
+        foreach (var damage in Enum.GetValues<Damage>())
+            foreach (var place in Enum.GetValues<Place>())
+            {
+                data.Add(damage, place, false);
+                if (place != Place.Backup) data.Add(damage, place, true);
+            }
+        return data;
+    }
+
+    /// <summary>
+    /// The damaged file is the first the load finds; with <paramref name="goodAfter"/> every later place
+    /// holds a good record (the backup the oldest), else none does.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_in_any_place_falls_back_or_gives_no_data(Damage damage, Place place, bool goodAfter)
+    {
+        Save(1);
+        var good = File.ReadAllBytes(Main);
+        Save(2);
+        var newer = File.ReadAllBytes(Main);
+        var damaged = Damaged(damage, newer);
+        foreach (var path in new[] { Main, Temp, Backup }) File.Delete(path);
+        if (goodAfter)
+        {
+            File.WriteAllBytes(Backup, good);
+            if (place == Place.Main) File.WriteAllBytes(Temp, newer);
+        }
+        File.WriteAllBytes(PathOf(place), damaged);
+        world.Lines.Clear();
+
+        decimal? loaded = LoadedMoney();
+
+        decimal? expected = !goodAfter ? null : place == Place.Main ? 2 : 1;
+        Assert.Equal(expected, loaded);
+        Assert.Single(world.Errors);
+        Assert.StartsWith("加载失败: ", world.Errors[0]);
+        Assert.Contains(Path.GetFileName(PathOf(place)) + ")", world.Errors[0]);
+        var warnings = world.Lines.Where(l => l.Level == LogLevel.Warning).ToList();
+        Assert.Equal(goodAfter ? 1 : 0, warnings.Count);
+        if (goodAfter) Assert.EndsWith(place == Place.Main ? "GameData.dat.tmp" : "GameData.dat.bak", warnings[0].Message);
+    }
+
+    string PathOf(Place place) => place switch { Place.Main => Main, Place.Temp => Temp, _ => Backup };
+
+    byte[] Damaged(Damage damage, byte[] good)
+    {
+        switch (damage)
+        {
+            case Damage.Truncated: return good[..(good.Length / 2)];
+            case Damage.FlippedInPayload:
+                var flipped = (byte[])good.Clone();
+                flipped[good.Length / 2] ^= 0x40;
+                return flipped;
+            case Damage.Empty: return [];
+            case Damage.Oversized:
+                var big = new byte[10 * 1024 * 1024];
+                new Random(5).NextBytes(big);
+                good.CopyTo(big, 0);
+                return big;
+            default:
+                DeviceId.Override("another-device");
+                Save(2);
+                DeviceId.Override("test-device-0001");
+                return File.ReadAllBytes(Main);
+        }
+    }
+
+    [Fact]
+    public void All_three_files_damaged_give_no_data_with_one_line_each()
+    {
+        Save(1);
+        foreach (var path in new[] { Main, Temp, Backup }) File.WriteAllBytes(path, new byte[48]);
+        Assert.Null(LoadedMoney());
+        Assert.Equal(["GameData.dat", "GameData.dat.tmp", "GameData.dat.bak"],
+            world.Errors.Select(e => e[(e.LastIndexOf('(') + 1)..^1]));
+        Assert.All(world.Errors, e => Assert.StartsWith("加载失败: ", e));
+    }
+
+    [Fact]
+    public void The_data_manager_resumes_from_the_backup_when_the_save_is_damaged()
+    {
+        Save(1234);
+        Save(2);
+        File.WriteAllBytes(Main, File.ReadAllBytes(Main)[..40]);
+
+        var dm = world.CreateDataManager();
+        Assert.True(dm.IsLoaded);
+        Assert.Equal(1234m + 30m + 4.5m, dm.PlayerMoney);
+        dm.SaveGameData();
+        Assert.Equal(dm.PlayerMoney, LoadedMoney());
+    }
+}
