@@ -39,6 +39,8 @@ public sealed class DesktopHost
 
         var engine = new Engine();
         using var audio = new DesktopAudio(engine);
+        // The stress benchmark is the shop at night with every lamp on.
+        if (options.Benchmark == "store-stress") options.Extra.TryAdd("hour", "21");
         GameLaunchOptions.Apply(options.Extra);
         GameBoot.Register(engine);
         DemoScene.Register(engine);
@@ -50,6 +52,7 @@ public sealed class DesktopHost
             "uidemo" => UiDemoScene.Index,
             _ => GameBoot.TitleScene,
         });
+        if (options.Benchmark == "store-stress") StoreStress.Populate(engine);
         // Disposed before the window closes: its GPU buffers need the GL context.
         var world = new WorldRenderer();
         var overlay = new UiRenderer();
@@ -63,8 +66,8 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
         };
 
-        // The game benchmark measures the game scene for a while after a short warm-up.
-        FrameRecorder? recorder = options.Benchmark == "game" ? new FrameRecorder(2.0) : null;
+        // The benchmarks measure the game scene for a while after a short warm-up.
+        FrameRecorder? recorder = options.Benchmark != null ? new FrameRecorder(2.0) : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
         bool wasMinimised = false;
@@ -88,7 +91,7 @@ public sealed class DesktopHost
         }
         // Whatever ended the loop, the last drawn frame is still on screen.
         if (options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
-        if (recorder != null) Console.WriteLine(recorder.Summary($"game scene at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
+        if (recorder != null) Console.WriteLine(recorder.Summary($"{(options.Benchmark == "store-stress" ? "store-stress" : "game")} scene at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         engine.NotifyQuit();
         engine.Dispose();
         overlay.Dispose();
