@@ -41,8 +41,8 @@ public sealed class DesktopHost
         using var audio = new DesktopAudio(engine);
         // The stress benchmark is the shop at night with every lamp on.
         if (options.Benchmark == "store-stress") options.Extra.TryAdd("hour", "21");
-        GameLaunchOptions.Apply(options.Extra);
         GameBoot.Register(engine);
+        GameLaunchOptions.Apply(options.Extra);
         DemoScene.Register(engine);
         UiDemoScene.Register(engine);
         engine.Scenes.LoadNow(options.Scene switch

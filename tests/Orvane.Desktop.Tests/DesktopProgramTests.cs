@@ -5,12 +5,10 @@ namespace Orvane.Desktop.Tests;
 /// <summary>Starts the built desktop program for real; the test command runs under a virtual X screen.</summary>
 public sealed class DesktopProgramTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("orvane-desktop-test-").FullName;
+    readonly TestFolder folder = new();
+    string dir => folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => folder.Dispose();
 
     static (int Code, string Output) Run(Action<ProcessStartInfo>? configure, params string[] args) => DesktopProgram.Run(configure, args);
 

@@ -5,12 +5,10 @@ namespace Orvane.Desktop.Tests;
 /// <summary>The HUD demo drawn for real under the virtual screen: panels, buttons and text reach the screenshot.</summary>
 public sealed class UiDemoScreenshotTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("orvane-uidemo-test-").FullName;
+    readonly TestFolder folder = new();
+    string dir => folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void HudIsDrawnOverTheRoom()

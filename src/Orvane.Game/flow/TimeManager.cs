@@ -17,6 +17,7 @@ public sealed class TimeManager : Singleton<TimeManager>
     public event Action<bool>? OnNightTimeChanged;
     /// <summary>Raised with true when day begins, false when night begins.</summary>
     public static event Action<bool>? OnDayNightChanged;
+    internal static void ForgetStaticListeners() => OnDayNightChanged = null;
 
     public float totalMinutes;
     public float timeScale = 1f;

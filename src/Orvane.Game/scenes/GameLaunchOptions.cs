@@ -8,6 +8,8 @@ public static class GameLaunchOptions
     /// <summary>The hour the clock starts at in the game scene, instead of the saved time.</summary>
     public static int? StartHour { get; set; }
 
+    internal static void Reset() => StartHour = null;
+
     /// <summary>Takes the keys it knows ("hour") and ignores the rest.</summary>
     public static void Apply(IReadOnlyDictionary<string, string> values)
     {

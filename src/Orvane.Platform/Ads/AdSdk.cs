@@ -28,6 +28,13 @@ public static class AdSdk
         }
     }
 
+    /// <summary>Forgets the service, so the next use makes the stand-in again.</summary>
+    internal static void Reset()
+    {
+        instance = null;
+        boundTo = null;
+    }
+
     /// <summary>The placeholder advert to draw, when the desktop stand-in is in use.</summary>
     public static PlaceholderAdView? PlaceholderView => (instance as LocalAdSdk)?.View;
 }

@@ -5,7 +5,14 @@ public static class Layers
 {
     static readonly string?[] Names = new string?[32];
 
-    static Layers() { Names[0] = "Default"; }
+    static Layers() => Reset();
+
+    /// <summary>Forgets every name but "Default".</summary>
+    internal static void Reset()
+    {
+        Array.Clear(Names);
+        Names[0] = "Default";
+    }
 
     public static void Define(int layer, string name)
     {

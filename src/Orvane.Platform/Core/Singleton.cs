@@ -10,6 +10,8 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
     static T? instance;
 
+    static Singleton() => Singletons.Track(ResetInstance);
+
     /// <summary>The live instance, or null.</summary>
     public static T? Instance => Alive(instance) ? instance : null;
 

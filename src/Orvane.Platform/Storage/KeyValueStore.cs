@@ -64,6 +64,13 @@ public sealed class KeyValueStore
         }
     }
 
+    /// <summary>Forgets what was read, so the next use reads the file again.</summary>
+    internal void Forget()
+    {
+        loadedFrom = null;
+        entries.Clear();
+    }
+
     void Put(string key, Entry e)
     {
         var map = Entries;

@@ -26,6 +26,9 @@ public static class Resources
         set { root = value; ClearCache(); }
     }
 
+    /// <summary>Reads from the default folder again.</summary>
+    internal static void ResetRoot() { root = null; ClearCache(); }
+
     /// <summary>Forgets every loaded asset, so the next load reads the files again.</summary>
     public static void ClearCache() { Cache.Clear(); }
 

@@ -8,12 +8,10 @@ namespace Orvane.Desktop.Tests.Audio;
 /// </summary>
 public sealed class DesktopAudioTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("orvane-audio-test-").FullName;
+    readonly TestFolder folder = new();
+    string dir => folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData("pcm.!default { type null }\nctl.!default { type hw card 0 }\n", "Audio: 44100 Hz stereo")]

@@ -6,12 +6,10 @@ namespace Orvane.Desktop.Tests.Render3D;
 /// <summary>Runs the desktop program on the render demo scene under the virtual screen and reads back its screenshot.</summary>
 public sealed class DemoSceneScreenshotTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("orvane-render-demo-").FullName;
+    readonly TestFolder folder = new();
+    string dir => folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void The_demo_room_is_drawn_with_plus_x_to_the_right()

@@ -7,16 +7,10 @@ namespace Orvane.Game.Tests.Content;
 [Collection("Engine")]
 public sealed class HumanoidAnimationTests : IDisposable
 {
-    readonly HeadlessHost host;
+    readonly TestGame game = new(frameTime: 1f / 30f, seed: 12345);
+    HeadlessHost host => game.Host;
 
-    public HumanoidAnimationTests()
-    {
-        host = new HeadlessHost(frameTime: 1f / 30f);
-        host.Engine.Scenes.Register(0, "test", _ => { });
-        host.Engine.Scenes.LoadNow(0);
-    }
-
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     sealed class Shopper : Behaviour
     {

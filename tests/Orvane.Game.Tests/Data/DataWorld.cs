@@ -4,49 +4,18 @@ using Tavren.Orvane;
 namespace Orvane.Game.Tests.Data;
 
 /// <summary>
-/// A headless engine with an empty scene, the game's templates registered, a temporary data folder and the
-/// log lines written meanwhile. Puts every static it touches back when disposed.
+/// The kit's game with an empty scene, a frame time of 0.1 s, the game's templates registered and a device id
+/// of its own, so that saves are keyed alike on every machine.
 /// </summary>
-public sealed class DataWorld : IDisposable
+public sealed class DataWorld : TestGame
 {
-    readonly Action<LogEntry> onLog;
-    readonly string previousRoot = Resources.Root;
-
-    public DataWorld(string? dataFolder = null)
+    public DataWorld(string? dataFolder = null) : base(frameTime: 0.1f, seed: 11, dataFolder: dataFolder,
+        before: () => { DeviceId.Override("test-device-0001"); ContentRegistry.RegisterAll(); })
     {
-        Folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "orvane-data-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        DataFolder.Override(Folder);
-        DeviceId.Override("test-device-0001");
-        Resources.ClearCache();
-        GameConfig.Reset();
-        onLog = e => { lock (Lines) Lines.Add(e); };
-        Log.Written += onLog;
-        Host = new HeadlessHost(seed: 11, frameTime: 0.1f);
-        ContentRegistry.RegisterAll();
-        Host.Engine.Scenes.Register(0, "Test", _ => { });
-        Host.Engine.Scenes.LoadNow(0);
     }
 
-    public string Folder { get; }
-    public HeadlessHost Host { get; }
-    public List<LogEntry> Lines { get; } = new();
-    public List<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
-
-    public string SavePath => Path.Combine(Folder, "GameData.dat");
+    public string SavePath => PathOf("GameData.dat");
 
     /// <summary>Creates a data manager the way the game scene does: its creation step loads everything.</summary>
     public DataManager CreateDataManager() => new GameObject("DataManager").AddComponent<DataManager>();
-
-    public void Dispose()
-    {
-        Log.Written -= onLog;
-        Host.Dispose();
-        Resources.Root = previousRoot;
-        GameConfig.Reset();
-        DeviceId.Override(null);
-        DataFolder.Override(null);
-        SaveSystem.Salt = SaveSaltAttribute.Current;
-        try { Directory.Delete(Folder, true); } catch (IOException) { }
-    }
 }

@@ -22,7 +22,8 @@ public class QuitAndResumeTests
     [InlineData(false)]
     public void A_quit_or_pause_writes_the_save_and_the_next_start_resumes_from_it(bool quit)
     {
-        var dir = FlowWorld.TempFolder();
+        using var folder = new TestFolder();
+        var dir = folder.Path;
         int minute;
         using (var first = Boot(dir))
         {

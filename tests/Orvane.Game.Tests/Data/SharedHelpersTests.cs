@@ -39,7 +39,7 @@ public sealed class SharedHelpersTests
         Assert.True(mask.Contains(1));
         Assert.False(mask.Contains(2));
 
-        using var host = new HeadlessHost();
+        using var game = new TestGame(loadScene: false);
         var go = new GameObject("probe") { Layer = 1 };
         var renderer = go.AddComponent<MeshRenderer>();
         Assert.True(mask.Contains(go));

@@ -7,14 +7,13 @@ namespace Orvane.Game.Tests.Flow;
 [Collection("Engine")]
 public class GameSceneTests
 {
-    static FlowWorld Boot(string dir, int? hour = null)
+    static FlowWorld Boot(int? hour = null)
     {
-        GameLaunchOptions.StartHour = hour;
-        var world = new FlowWorld(null, dir);
+        var world = new FlowWorld();
         GameBoot.Register(world.Engine);
+        GameLaunchOptions.StartHour = hour;
         world.Engine.Scenes.LoadNow(GameBoot.GameScene);
         world.Step();
-        GameLaunchOptions.StartHour = null;
         return world;
     }
 
@@ -24,7 +23,7 @@ public class GameSceneTests
     [Fact]
     public void A_new_game_starts_at_opening_time_with_the_starting_money()
     {
-        using var world = Boot(FlowWorld.TempFolder());
+        using var world = Boot();
         var clock = TimeManager.Instance!;
         var open = GameConfig.Instance.OpenTime;
         Assert.Equal(open.StartHour * 60 + open.StartMinute, clock.TotalMinutes);
@@ -38,7 +37,7 @@ public class GameSceneTests
     [Fact]
     public void Money_changes_show_at_once()
     {
-        using var world = Boot(FlowWorld.TempFolder());
+        using var world = Boot();
         DataManager.Instance!.PlayerMoney = 1234.5m;
         Assert.Equal("总资产 1,234.50", Text("HUD/Stats/Money"));
     }
@@ -46,7 +45,7 @@ public class GameSceneTests
     [Fact]
     public void The_clock_runs_counts_a_day_at_midnight_and_announces_night()
     {
-        using var world = Boot(FlowWorld.TempFolder(), hour: 18);
+        using var world = Boot(hour: 18);
         var clock = TimeManager.Instance!;
         var data = DataManager.Instance!.Data;
         Assert.Equal(18, clock.Hour);
@@ -70,7 +69,7 @@ public class GameSceneTests
     [Fact]
     public void The_first_frame_at_night_lights_the_lamps()
     {
-        using var world = Boot(FlowWorld.TempFolder(), hour: 21);
+        using var world = Boot(hour: 21);
         var clock = TimeManager.Instance!;
         Assert.Equal(clock.IsNightTime(), clock.lightsObj!.ActiveSelf);
     }
@@ -78,7 +77,7 @@ public class GameSceneTests
     [Fact]
     public void The_look_speed_slider_turns_the_player_at_once()
     {
-        using var world = Boot(FlowWorld.TempFolder());
+        using var world = Boot();
         var window = world.Engine.AllObjects.Select(o => o.GetComponent<SettingsWindow>()).First(w => w != null)!;
         window.lookSpeedSlider!.Value = 1f;
         Assert.Equal(5f, PlayerController.Instance!.lookSpeed, 4);
@@ -101,7 +100,7 @@ public class GameSceneTests
     [Fact]
     public void The_day_over_panel_opens_through_the_minute_of_22_55_only()
     {
-        using var world = Boot(FlowWorld.TempFolder());
+        using var world = Boot();
         var clock = TimeManager.Instance!;
         var panel = UIManager.Instance!.dayOverRewardsPanelUI!;
         clock.SetTime(22, 54);
@@ -121,7 +120,7 @@ public class GameSceneTests
     [Fact]
     public void The_scene_uses_the_configured_held_and_ground_layers()
     {
-        using var world = Boot(FlowWorld.TempFolder());
+        using var world = Boot();
         var config = GameConfig.Instance;
         Assert.Equal(config.HeldObjectLayer.ToSingleLayer(), RenderSettings.HeldObjectLayer);
 

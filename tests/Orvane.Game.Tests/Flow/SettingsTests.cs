@@ -6,7 +6,7 @@ namespace Orvane.Game.Tests.Flow;
 [Collection("Engine")]
 public class SettingsTests
 {
-    static (FlowWorld World, SettingsWindow Window) MakeWindow(string dataDir)
+    static (FlowWorld World, SettingsWindow Window) MakeWindow(string? dataDir = null)
     {
         SettingsWindow? window = null;
         var world = new FlowWorld(_ =>
@@ -45,8 +45,7 @@ public class SettingsTests
     [Fact]
     public void Defaults_apply_on_the_first_frame_and_store_nothing_but_the_look_speed()
     {
-        var dir = FlowWorld.TempFolder();
-        var (world, window) = MakeWindow(dir);
+        var (world, window) = MakeWindow();
         using var _ = world;
         Assert.False(window.GameObject.ActiveSelf);
         Assert.Equal(0.8f, window.bgmSlider!.Value, 4);
@@ -60,7 +59,8 @@ public class SettingsTests
     [Fact]
     public void Settings_persist_across_a_restart()
     {
-        var dir = FlowWorld.TempFolder();
+        using var folder = new TestFolder();
+        var dir = folder.Path;
         var (first, window) = MakeWindow(dir);
         using (first)
         {
@@ -71,14 +71,13 @@ public class SettingsTests
             Assert.Equal(-80f, Db(first.Engine, "Environment Volume"), 2);
         }
 
-        // A new run reads the files afresh.
-        var settings = new KeyValueStore("settings.json");
-        Assert.Equal(0.25f, settings.GetFloat(SettingsKeys.SFXVolume), 4);
-        Assert.Equal(0, settings.GetInt(SettingsKeys.DisplayInteractMessage, 1));
-
         var (second, again) = MakeWindow(dir);
         using (second)
         {
+            // A new run reads the files afresh.
+            var settings = new KeyValueStore("settings.json");
+            Assert.Equal(0.25f, settings.GetFloat(SettingsKeys.SFXVolume), 4);
+            Assert.Equal(0, settings.GetInt(SettingsKeys.DisplayInteractMessage, 1));
             Assert.Equal(0.25f, again.sfxSlider!.Value, 4);
             Assert.Equal(0f, again.environmentSlider!.Value, 4);
             Assert.Equal(1f, again.lookSpeedSlider!.Value, 4);
@@ -90,7 +89,7 @@ public class SettingsTests
     [Fact]
     public void A_tap_on_the_panel_keeps_the_window_and_a_tap_on_the_veil_closes_it()
     {
-        var (world, window) = MakeWindow(FlowWorld.TempFolder());
+        var (world, window) = MakeWindow();
         using var _ = world;
         window.Open();
         world.Step();

@@ -6,9 +6,9 @@ namespace Orvane.Game.Tests.Flow;
 [Collection("Engine")]
 public class TitleTests
 {
-    static FlowWorld Boot(string dir)
+    static FlowWorld Boot()
     {
-        var world = new FlowWorld(null, dir);
+        var world = new FlowWorld();
         GameBoot.Register(world.Engine);
         world.Engine.Scenes.LoadNow(GameBoot.TitleScene);
         world.Step();
@@ -21,7 +21,7 @@ public class TitleTests
     [Fact]
     public void The_title_fades_in_and_start_leads_into_the_game_scene()
     {
-        using var world = Boot(FlowWorld.TempFolder());
+        using var world = Boot();
         var fader = GameObject.FindObjectOfType<ScreenFader>()!;
         Assert.True(fader.image!.Color.A > 0.9f);
         world.RunSeconds(1.1f);
@@ -66,8 +66,8 @@ public class TitleTests
     [Fact]
     public void Delete_all_empties_both_stores_and_removes_only_the_save_files()
     {
-        var dir = FlowWorld.TempFolder();
-        using var world = Boot(dir);
+        using var world = Boot();
+        var dir = world.Folder;
         KeyValueStore.PlayerSettings.SetFloat(SettingsKeys.BGMVolume, 0.3f);
         KeyValueStore.GameFlags.SetString("c1", "cashier");
         foreach (var name in new[] { "GameData.dat", "GameData.dat.bak", "GameData.dat.tmp", "OldGameData.dat", "notes.txt" })
@@ -94,8 +94,8 @@ public class TitleTests
     [Fact]
     public void Deleting_the_save_without_a_data_folder_only_warns()
     {
-        var dir = FlowWorld.TempFolder();
-        using var world = Boot(dir);
+        using var world = Boot();
+        var dir = world.Folder;
         var menu = GameObject.FindObjectOfType<MainMenu>()!;
         DataFolder.Override(Path.Combine(dir, "gone"));
         menu.DeleteSavedGame();

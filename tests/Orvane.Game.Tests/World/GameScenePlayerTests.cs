@@ -11,10 +11,8 @@ public sealed class GameScenePlayerTests
     [Fact]
     public void In_the_game_scene_the_player_walks_to_the_window_and_focuses_the_sign_through_it()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "orvane-world-game-" + Guid.NewGuid().ToString("N"));
-        DataFolder.Override(dir);
-        var host = new HeadlessHost(seed: 3);
-        try
+        using var game = new TestGame(seed: 3, loadScene: false);
+        var host = game.Host;
         {
             GameBoot.Register(host.Engine);
             host.Engine.Scenes.LoadNow(GameBoot.GameScene);
@@ -43,12 +41,6 @@ public sealed class GameScenePlayerTests
             Assert.Null(player.LastInteractable);
             Assert.False(ui.interactButton.GameObject.ActiveSelf);
             Assert.False(ui.InteractMessage.IsShown);
-        }
-        finally
-        {
-            host.Dispose();
-            DataFolder.Override(null);
-            if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
 }

@@ -3,27 +3,22 @@ using Tavren.Orvane;
 
 namespace Orvane.Game.Tests.World;
 
-/// <summary>A headless engine with only the store world built in scene 1.</summary>
-sealed class WorldFixture : IDisposable
+/// <summary>The kit's game with only the store world built in scene 1, stepped once.</summary>
+sealed class WorldFixture : TestGame
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "orvane-world-" + Guid.NewGuid().ToString("N"));
+    StoreWorld? world;
 
     /// <param name="before">Runs before the scene is built, e.g. to write settings.</param>
-    public WorldFixture(Action? before = null)
+    public WorldFixture(Action? before = null) : base(before: before, loadScene: false)
     {
-        DataFolder.Override(dataDir);
-        Host = new HeadlessHost(seed: 7);
-        before?.Invoke();
-        Host.Engine.Scenes.Register(1, "World", scene => World = StoreWorldBuilder.Build(scene));
-        Host.Engine.Scenes.LoadNow(1);
-        Host.Step();
+        Engine.Scenes.Register(1, "World", scene => world = StoreWorldBuilder.Build(scene));
+        Engine.Scenes.LoadNow(1);
+        Step();
     }
 
-    public HeadlessHost Host { get; }
-    public StoreWorld World { get; private set; } = null!;
+    public StoreWorld World => world!;
     public PlayerController Player => World.PlayerController;
-    public InputModule Input => Host.Engine.GetModule<InputModule>();
-    public LookPadDriver LookPad => Host.Engine.GetModule<LookPadDriver>();
+    public LookPadDriver LookPad => Engine.GetModule<LookPadDriver>();
 
     /// <summary>The parts of the HUD the player talks to: prompt panel, interact button and hold ring.</summary>
     public UIManager AddHud()
@@ -38,7 +33,7 @@ sealed class WorldFixture : IDisposable
         ui.interactButton.Transform.SetParent(hud.Transform, false);
         ui.holdProgressImage = new GameObject("HoldRing").AddComponent<UiImage>();
         ui.holdProgressImage.Transform.SetParent(hud.Transform, false);
-        Host.Step();
+        Step();
         return ui;
     }
 
@@ -47,12 +42,5 @@ sealed class WorldFixture : IDisposable
     {
         Player.Transform.Position = at;
         Player.Transform.Rotation = VectorMath.Euler(0, yaw, 0);
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        DataFolder.Override(null);
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
     }
 }

@@ -6,12 +6,13 @@ namespace Orvane.Platform.Tests.Ads;
 [Collection("Engine")]
 public sealed class AdStandInTests : IDisposable
 {
-    readonly HeadlessHost host = SceneHost.Create(0.1f);
+    readonly TestGame game = new(frameTime: 0.1f, seed: 12345);
+    HeadlessHost host => game.Host;
     readonly AdRecorder rec = new();
     static readonly AdRequest Reward = new("1000001", "{}", "12345", "coins", 9);
     static readonly AdConfig Config = new("1234567", "Game", "secret-key", true, "1", "channel", "secret-client");
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     sealed class NoPrivacy : IAdPrivacyController
     {

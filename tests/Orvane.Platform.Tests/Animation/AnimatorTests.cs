@@ -7,9 +7,10 @@ namespace Orvane.Platform.Tests.Animation;
 [Collection("Engine")]
 public sealed class AnimatorTests : IDisposable
 {
-    readonly HeadlessHost host = SceneHost.Create(0.1f);
+    readonly TestGame game = new(frameTime: 0.1f, seed: 12345);
+    HeadlessHost host => game.Host;
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     /// <summary>Counts the animation events it receives.</summary>
     sealed class Receiver : Behaviour

@@ -6,10 +6,11 @@ namespace Orvane.Platform.Tests.Audio;
 [Collection("Engine")]
 public sealed class AudioMixerTests : IDisposable
 {
-    readonly HeadlessHost host = SceneHost.Create(0.01f); // 441 output frames per game frame
+    readonly TestGame game = new(frameTime: 0.01f, seed: 12345);
+    HeadlessHost host => game.Host; // 441 output frames per game frame
     AudioMixer Mixer => host.Engine.GetModule<AudioMixer>();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     /// <summary>A mono clip holding one constant value, so that mixed levels can be read exactly.</summary>
     static AudioClip Dc(float value, float seconds, string name = "dc", int rate = AudioMixer.SampleRate)

@@ -2,18 +2,10 @@ using System.Numerics;
 
 namespace Orvane.Platform.Tests.Physics;
 
-/// <summary>A headless engine with one empty scene and helpers to put colliders in it.</summary>
-sealed class PhysicsScene : IDisposable
+/// <summary>The kit's game with one empty scene and helpers to put colliders in it.</summary>
+sealed class PhysicsScene : TestGame
 {
-    public PhysicsScene(float frameTime = 1f / 60f)
-    {
-        Host = new HeadlessHost(frameTime: frameTime);
-        Engine.Scenes.Register(0, "physics test", _ => { });
-        Engine.Scenes.LoadNow(0);
-    }
-
-    public HeadlessHost Host { get; }
-    public Engine Engine => Host.Engine;
+    public PhysicsScene(float frameTime = 1f / 60f) : base(frameTime: frameTime, seed: 12345) { }
 
     public BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = 0, Quaternion? rotation = null, bool trigger = false)
     {
@@ -34,6 +26,4 @@ sealed class PhysicsScene : IDisposable
         rb.IsKinematic = kinematic;
         return rb;
     }
-
-    public void Dispose() => Host.Dispose();
 }

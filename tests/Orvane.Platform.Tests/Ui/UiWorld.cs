@@ -2,24 +2,19 @@ using System.Numerics;
 
 namespace Orvane.Platform.Tests;
 
-/// <summary>A test world with one canvas (reference 1920×1080) on a screen of the given size, and pointer helpers.</summary>
-public sealed class UiWorld : IDisposable
+/// <summary>The kit's game with one canvas (reference 1920×1080) on a screen of the given size, and pointer helpers.</summary>
+public sealed class UiWorld : TestGame
 {
-    public UiWorld(float screenW = 1920, float screenH = 1080)
+    public UiWorld(float screenW = 1920, float screenH = 1080) : base(frameTime: TestWorld.Dt, screen: new Vector2(screenW, screenH))
     {
-        World = new TestWorld();
-        Ui.ScreenSize = new Vector2(screenW, screenH);
         var go = new GameObject("Canvas");
         Canvas = go.AddComponent<Canvas>();
         Root = Canvas.Rect;
     }
 
-    public TestWorld World { get; }
     public Canvas Canvas { get; }
     public UiRect Root { get; }
-    public UiModule Ui => World.Engine.GetModule<UiModule>();
-    public InputModule Input => World.Engine.GetModule<InputModule>();
-    public InputState State => Input.State;
+    public InputState State => Pointer;
 
     /// <summary>An element with an image at a top-left position and size (canvas units, anchored top-left).</summary>
     public UiImage Box(string name, UiRect? parent, float x, float y, float w, float h)
@@ -28,12 +23,8 @@ public sealed class UiWorld : IDisposable
         return r.GameObject.AddComponent<UiImage>();
     }
 
-    public void Step(int frames = 1) => World.Step(frames);
-
     public void Press(Vector2 p) { State.PointerPress(p); Step(); }
     public void Release(Vector2 p) { State.PointerRelease(p); Step(); }
     public void Move(Vector2 p) { State.PointerPosition = p; Step(); }
     public void Tap(Vector2 p) { State.PointerTap(p); Step(); }
-
-    public void Dispose() => World.Dispose();
 }

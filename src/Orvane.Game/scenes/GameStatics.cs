@@ -1,0 +1,21 @@
+using Orvane.Platform;
+
+namespace Tavren.Orvane;
+
+/// <summary>
+/// The game's process-wide state in one place: the engine's (<see cref="EngineStatics.Reset"/>), the kept
+/// tuning asset, the launch options, the clock's static event and the save key's salt and clock. Called when
+/// the game boots and by the tests between games, so that nothing of one game reaches the next.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        EngineStatics.Reset();
+        GameConfig.Reset();
+        GameLaunchOptions.Reset();
+        TimeManager.ForgetStaticListeners();
+        SaveSystem.Salt = SaveSaltAttribute.Current;
+        SaveSystem.UtcTicks = static () => DateTime.UtcNow.Ticks;
+    }
+}
