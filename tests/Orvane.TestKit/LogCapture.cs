@@ -12,10 +12,10 @@ public sealed class LogCapture : IDisposable
     /// <summary>A copy of the lines so far, in order.</summary>
     public IReadOnlyList<LogEntry> Lines { get { lock (lines) return lines.ToArray(); } }
 
-    public IEnumerable<string> Errors => Of(LogLevel.Error);
-    public IEnumerable<string> Warnings => Of(LogLevel.Warning);
+    public IReadOnlyList<string> Errors => Of(LogLevel.Error);
+    public IReadOnlyList<string> Warnings => Of(LogLevel.Warning);
 
-    public IEnumerable<string> Of(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Message).ToList();
+    public IReadOnlyList<string> Of(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Message).ToList();
 
     /// <summary>Forgets the lines so far (a test that only looks at what comes next).</summary>
     public void Clear() { lock (lines) lines.Clear(); }

@@ -65,7 +65,7 @@ public class TestGame : IDisposable
     public string Folder { get; }
     public LogCapture Logs { get; }
     public IReadOnlyList<LogEntry> Lines => Logs.Lines;
-    public IEnumerable<string> Errors => Logs.Errors;
+    public IReadOnlyList<string> Errors => Logs.Errors;
 
     public UiModule Ui => Engine.GetModule<UiModule>();
     public InputModule Input => Engine.GetModule<InputModule>();

@@ -38,7 +38,7 @@ public sealed class SaveRecoveryTests : IDisposable
         Save(money);
         SaveSystem.StepDone = null;
         Assert.Contains(world.Errors, e => e == "保存失败: cut at " + step);
-        world.Lines.Clear();
+        world.Logs.Clear();
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public sealed class SaveRecoveryTests : IDisposable
         File.Move(Main, Temp);
         Assert.Equal(3, LoadedMoney());
         Assert.Single(world.Lines, l => l.Level == LogLevel.Warning && l.Message.EndsWith("GameData.dat.tmp"));
-        world.Lines.Clear();
+        world.Logs.Clear();
 
         // The next save rewrites the temporary file; the record in it must not go with it.
         SaveCutAfter(SaveStep.TempStarted, 4);
@@ -144,7 +144,7 @@ public sealed class SaveRecoveryTests : IDisposable
             if (place == Place.Main) File.WriteAllBytes(Temp, newer);
         }
         File.WriteAllBytes(PathOf(place), damaged);
-        world.Lines.Clear();
+        world.Logs.Clear();
 
         decimal? loaded = LoadedMoney();
 

@@ -6,9 +6,9 @@ namespace Orvane.Game.Tests.Flow;
 [Collection("Engine")]
 public class TitleTests
 {
-    static FlowWorld Boot()
+    static FlowWorld Boot(string? dir = null)
     {
-        var world = new FlowWorld();
+        var world = new FlowWorld(null, dir);
         GameBoot.Register(world.Engine);
         world.Engine.Scenes.LoadNow(GameBoot.TitleScene);
         world.Step();
@@ -48,7 +48,8 @@ public class TitleTests
     [Fact]
     public void Stored_volumes_reach_the_mixer_in_the_title_scene()
     {
-        var dir = FlowWorld.TempFolder();
+        using var folder = new TestFolder();
+        var dir = folder.Path;
         DataFolder.Override(dir);
         var stored = new KeyValueStore("settings.json");
         stored.SetFloat(SettingsKeys.BGMVolume, 0f);
