@@ -12,7 +12,7 @@ public sealed class ObjectPool<T> where T : class
     readonly Action<T?>? onGet;
     readonly Action<T>? onRelease;
     readonly Action<T>? onDestroy;
-    readonly Stack<T> free;
+    readonly List<T> free;
 
     public ObjectPool(Func<T?> create, Action<T?>? onGet = null, Action<T>? onRelease = null, Action<T>? onDestroy = null,
         int defaultCapacity = 10, int maxSize = 10000)
@@ -23,7 +23,7 @@ public sealed class ObjectPool<T> where T : class
         this.onRelease = onRelease;
         this.onDestroy = onDestroy;
         MaxSize = maxSize;
-        free = new Stack<T>(Math.Max(0, defaultCapacity));
+        free = new List<T>(Math.Max(0, defaultCapacity));
     }
 
     /// <summary>Most objects kept for reuse.</summary>
@@ -36,7 +36,11 @@ public sealed class ObjectPool<T> where T : class
     public T? Get()
     {
         T? item;
-        if (free.Count > 0) item = free.Pop();
+        if (free.Count > 0)
+        {
+            item = free[^1];
+            free.RemoveAt(free.Count - 1);
+        }
         else
         {
             item = create();
@@ -49,13 +53,21 @@ public sealed class ObjectPool<T> where T : class
     public void Release(T item)
     {
         onRelease?.Invoke(item);
-        if (free.Count < MaxSize) free.Push(item);
+        if (free.Count < MaxSize) free.Add(item);
         else onDestroy?.Invoke(item);
     }
 
     /// <summary>Runs the destroy hook on every kept object and forgets them.</summary>
     public void Clear()
     {
-        while (free.Count > 0) onDestroy?.Invoke(free.Pop());
+        while (free.Count > 0)
+        {
+            var item = free[^1];
+            free.RemoveAt(free.Count - 1);
+            onDestroy?.Invoke(item);
+        }
     }
+
+    /// <summary>Takes a kept object out of the pool without any hook (it was handed out by another route).</summary>
+    public bool Remove(T item) => free.Remove(item);
 }

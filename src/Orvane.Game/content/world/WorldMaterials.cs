@@ -21,8 +21,13 @@ sealed class WorldMaterials
     /// <summary>Heads of the street lamps.</summary>
     public Material StreetGlow { get; } = Emissive("StreetGlow", WorldPalette.StreetLampGlow);
 
+    /// <summary>Head lamps of the street cars: lit at night like the street lamps.</summary>
+    public Material CarLamp { get; } = Emissive("CarLamp", new Color(1f, 0.97f, 0.88f));
+    /// <summary>Tail lamps of the street cars: a steady red glow.</summary>
+    public Material TailGlow { get; } = Glowing("TailGlow", new Color(0.45f, 0.04f, 0.03f));
+
     /// <summary>The materials whose emission follows day and night, in switching order.</summary>
-    public IEnumerable<Material> Emissive() => [LampShade, StreetGlow];
+    public IEnumerable<Material> Emissive() => [LampShade, StreetGlow, CarLamp];
 
     static Material Glowing(string name, Color glow)
     {

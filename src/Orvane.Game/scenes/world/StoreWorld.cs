@@ -59,6 +59,9 @@ public sealed class StoreWorld
     /// <summary>Expansion roots in purchase order, authored in the not-bought state.</summary>
     public List<GameObject> Expansions { get; } = new();
 
+    /// <summary>The street's car spawners, one per lane.</summary>
+    public List<CarSpawner> Spawners { get; } = new();
+
     /// <summary>Where the player stands when the scene starts, and the heading it faces (degrees about up).</summary>
     public Vector3 PlayerStart { get; set; }
     public float PlayerStartYaw { get; set; }

@@ -8,8 +8,11 @@ namespace Tavren.Orvane;
 /// <summary>The street in front of the shop: sidewalks, two lanes, lamps, benches and the houses around.</summary>
 static class StreetBuilder
 {
-    /// <summary>Centre lines of the two lanes (near lane first), for the traffic that drives them.</summary>
-    public static readonly float[] LaneZ = [(RoadMinZ + RoadMaxZ) / 2 + 1.75f, (RoadMinZ + RoadMaxZ) / 2 - 1.75f];
+    /// <summary>
+    /// Centre lines of the two lanes (near lane first), for the traffic that drives them. They keep wide of
+    /// the road's middle, where the home car parks, so passing cars never drive through it.
+    /// </summary>
+    public static readonly float[] LaneZ = [RoadMaxZ - 1.5f, RoadMinZ + 1.0f];
 
     static readonly float[] LampX = [-14f, 9.5f, 28f];
 
