@@ -10,8 +10,14 @@ namespace Orvane.Platform;
 public sealed class NavMesh : EngineModule
 {
     readonly NavGrid grid = new();
+    readonly NavClusters clusters = new();
     readonly NavPathfinder finder = new();
     readonly List<NavMeshAgent> agents = new();
+    // Walking agents whose paths predate the last build; re-planned a few a frame so a rebuild costs no spike.
+    readonly Queue<NavMeshAgent> replans = new();
+
+    /// <summary>Most walking agents re-planned in one frame after a rebuild.</summary>
+    public int ReplansPerFrame { get; set; } = 4;
 
     public NavMeshSettings Settings { get; } = new();
     Scene? builtFor;
@@ -31,13 +37,19 @@ public sealed class NavMesh : EngineModule
     public void Build()
     {
         NavGridBuilder.Build(grid, Engine.GetModule<PhysicsWorld>(), Settings);
+        clusters.Build(grid);
         built = true;
         builtFor = Engine.Scenes.ActiveScene;
         int count = 0;
         foreach (var w in grid.Walkable) if (w) count++;
         WalkableCellCount = count;
-        foreach (var a in agents.ToArray()) a.MeshRebuilt();
+        replans.Clear();
+        foreach (var a in agents)
+            if (a.MeshRebuilt()) replans.Enqueue(a);
     }
+
+    /// <summary>Walking agents still waiting for their path on the new mesh.</summary>
+    public int PendingReplans => replans.Count;
 
     internal void EnsureBuilt() { if (!IsBuilt) Build(); }
 
@@ -73,7 +85,7 @@ public sealed class NavMesh : EngineModule
         if (!Nearest(from, 0, out var start, out int startCell)) return false;
         int region = grid.Region[startCell];
         if (!Nearest(to, region, out var goal, out int goalCell)) return false;
-        return finder.Find(grid, startCell, start, goalCell, goal, corners);
+        return finder.Find(grid, clusters, startCell, start, goalCell, goal, corners);
     }
 
     internal void AddAgent(NavMeshAgent a) { if (!agents.Contains(a)) agents.Add(a); }
@@ -81,6 +93,12 @@ public sealed class NavMesh : EngineModule
 
     protected internal override void AfterRoutines(float dt)
     {
+        for (int k = 0; k < ReplansPerFrame && replans.Count > 0; k++)
+        {
+            var a = replans.Dequeue();
+            if (!a.Destroyed && a.IsActiveAndEnabled) a.Replan();
+            else k--;
+        }
         // A step runs no game code, so the list cannot change under the loop.
         for (int i = 0; i < agents.Count; i++)
         {
@@ -89,5 +107,5 @@ public sealed class NavMesh : EngineModule
         }
     }
 
-    protected internal override void Shutdown() => agents.Clear();
+    protected internal override void Shutdown() { agents.Clear(); replans.Clear(); }
 }

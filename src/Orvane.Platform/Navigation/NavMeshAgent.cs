@@ -13,6 +13,7 @@ public sealed class NavMeshAgent : Behaviour
     NavMesh? mesh;
     bool placed;
     bool walking;
+    bool stalePath;
 
     public float Speed { get; set; } = 3.5f;
     /// <summary>Degrees per second.</summary>
@@ -73,6 +74,7 @@ public sealed class NavMeshAgent : Behaviour
         Mesh.EnsureBuilt();
         if (!placed) Place();
         next = 1;
+        stalePath = false;
         walking = Mesh.CalculatePath(Transform.Position, target, corners);
         if (!walking) { corners.Clear(); Velocity = Vector3.Zero; }
         return walking;
@@ -101,10 +103,19 @@ public sealed class NavMeshAgent : Behaviour
         if (Mesh.Nearest(Transform.Position, 0, out var p)) { Transform.Position = p; placed = true; }
     }
 
-    internal void MeshRebuilt()
+    /// <summary>Lands a stray agent on the new mesh; true when a walking agent's path must be planned again.</summary>
+    internal bool MeshRebuilt()
     {
         if (!placed) Place();
-        if (walking) SetDestination(Destination);
+        stalePath = walking;
+        return walking;
+    }
+
+    /// <summary>Plans the current walk again on a rebuilt mesh, unless a newer destination already did.</summary>
+    internal void Replan()
+    {
+        if (stalePath && walking) SetDestination(Destination);
+        stalePath = false;
     }
 
     internal void Tick(float dt)

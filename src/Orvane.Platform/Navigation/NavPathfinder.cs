@@ -2,16 +2,21 @@ using System.Numerics;
 
 namespace Orvane.Platform;
 
-/// <summary>A* over the grid's eight neighbours (no cutting corners), then string pulling by line of sight.</summary>
+/// <summary>
+/// A* over the grid's eight neighbours (no cutting corners), then string pulling by line of sight. A long
+/// plan first finds a chain of clusters (<see cref="NavClusters"/>) and then searches cells only in that
+/// corridor, which keeps a walk from the street into the shop from opening most of the street's cells.
+/// </summary>
 internal sealed class NavPathfinder
 {
+    /// <summary>Grids with fewer cells are searched cell by cell only.</summary>
+    const int CorridorFromCells = 4096;
+
     const float Diagonal = 1.41421356f;
     float[] g = Array.Empty<float>();
     int[] parent = Array.Empty<int>();
     int[] state = Array.Empty<int>();
-    int[] heapIdx = Array.Empty<int>();
-    float[] heapKey = Array.Empty<float>();
-    int heapCount;
+    readonly NavHeap heap = new();
     int stamp;
     readonly List<int> cells = new();
     readonly List<int> turns = new();
@@ -20,7 +25,7 @@ internal sealed class NavPathfinder
     /// Corner points from <paramref name="from"/> to <paramref name="to"/>, both already on walkable cells
     /// of one region. The first corner is the start itself.
     /// </summary>
-    public bool Find(NavGrid grid, int startCell, Vector3 from, int goalCell, Vector3 to, List<Vector3> corners)
+    public bool Find(NavGrid grid, NavClusters? clusters, int startCell, Vector3 from, int goalCell, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
         if (grid.LineOfSight(from.X, from.Z, to.X, to.Z))
@@ -28,7 +33,9 @@ internal sealed class NavPathfinder
             corners.Add(from); corners.Add(to);
             return true;
         }
-        if (!Search(grid, startCell, goalCell)) return false;
+        bool found = clusters != null && grid.Count >= CorridorFromCells && corridor.Mark(clusters, startCell, goalCell)
+            && Search(grid, startCell, goalCell, clusters);
+        if (!found && !Search(grid, startCell, goalCell, null)) return false;
         cells.Clear();
         for (int c = goalCell; c != startCell; c = parent[c]) cells.Add(c);
         cells.Add(startCell);
@@ -37,13 +44,14 @@ internal sealed class NavPathfinder
         return true;
     }
 
-    bool Search(NavGrid grid, int start, int goal)
+    readonly NavCorridor corridor = new();
+
+    bool Search(NavGrid grid, int start, int goal, NavClusters? within)
     {
         int n = grid.Count;
         if (g.Length < n)
         {
             g = new float[n]; parent = new int[n]; state = new int[n];
-            heapIdx = new int[1024]; heapKey = new float[1024];
         }
         // state: 2 * stamp when open, 2 * stamp + 1 when closed; older values mean unseen.
         if (stamp >= int.MaxValue / 2 - 1) { Array.Clear(state); stamp = 0; }
@@ -54,12 +62,13 @@ internal sealed class NavPathfinder
         bool flat = grid.IsFlat;
         float climb = grid.MaxClimb;
         int gx = goal % w, gz = goal / w;
-        heapCount = 0;
+        heap.Clear();
         g[start] = 0f; state[start] = open; parent[start] = start;
-        Push(start, Heuristic(start % w, start / w, gx, gz));
-        while (heapCount > 0)
+        float weight = within != null ? CorridorWeight : HeuristicWeight;
+        heap.Push(start, weight * Heuristic(start % w, start / w, gx, gz));
+        while (heap.Count > 0)
         {
-            int cur = Pop();
+            int cur = heap.Pop();
             if (state[cur] == done) continue;
             state[cur] = done;
             if (cur == goal) return true;
@@ -72,12 +81,13 @@ internal sealed class NavPathfinder
                 if (!inner && (x + dx < 0 || z + dz < 0 || x + dx >= w || z + dz >= d)) continue;
                 int ni = cur + dz * w + dx;
                 if (!walk[ni] || state[ni] == done) continue;
+                if (within != null && !corridor.Contains(within.OfCell[ni])) continue;
                 if (k >= 4 && (!walk[cur + dx] || !walk[cur + dz * w])) continue; // no cutting corners
                 if (!flat && MathF.Abs(height[ni] - height[cur]) > climb) continue;
                 float ng = gc + (k >= 4 ? Diagonal : 1f);
                 if (state[ni] == open && ng >= g[ni]) continue;
                 state[ni] = open; g[ni] = ng; parent[ni] = cur;
-                Push(ni, ng + Heuristic(x + dx, z + dz, gx, gz));
+                heap.Push(ni, ng + weight * Heuristic(x + dx, z + dz, gx, gz));
             }
         }
         return false;
@@ -86,43 +96,15 @@ internal sealed class NavPathfinder
     static readonly int[] Dx = { 1, -1, 0, 0, 1, 1, -1, -1 };
     static readonly int[] Dz = { 0, 0, 1, -1, 1, -1, 1, -1 };
 
-    // Octile distance, weighted a little: far fewer cells are opened in aisles, and the string pulling
-    // straightens what the weight costs in path quality.
+    // Octile distance, weighted: far fewer cells are opened in aisles, and the string pulling straightens
+    // what the weight costs in path quality. Inside a corridor the walls of the chain keep a strong weight
+    // from straying, so it pushes straight along.
     const float HeuristicWeight = 1.05f;
+    const float CorridorWeight = 2f;
     static float Heuristic(int x, int z, int gx, int gz)
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * HeuristicWeight;
-    }
-
-    void Push(int idx, float key)
-    {
-        if (heapCount == heapIdx.Length) { Array.Resize(ref heapIdx, heapCount * 2); Array.Resize(ref heapKey, heapCount * 2); }
-        int i = heapCount++;
-        while (i > 0)
-        {
-            int p = (i - 1) >> 1;
-            if (heapKey[p] <= key) break;
-            heapIdx[i] = heapIdx[p]; heapKey[i] = heapKey[p]; i = p;
-        }
-        heapIdx[i] = idx; heapKey[i] = key;
-    }
-
-    int Pop()
-    {
-        int top = heapIdx[0];
-        int lastIdx = heapIdx[--heapCount]; float lastKey = heapKey[heapCount];
-        int i = 0;
-        while (true)
-        {
-            int l = 2 * i + 1;
-            if (l >= heapCount) break;
-            int r = l + 1, m = r < heapCount && heapKey[r] < heapKey[l] ? r : l;
-            if (heapKey[m] >= lastKey) break;
-            heapIdx[i] = heapIdx[m]; heapKey[i] = heapKey[m]; i = m;
-        }
-        if (heapCount > 0) { heapIdx[i] = lastIdx; heapKey[i] = lastKey; }
-        return top;
+        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
 
     /// <summary>Keeps only the turns of the cell path where the straight line of sight from the last corner breaks.</summary>

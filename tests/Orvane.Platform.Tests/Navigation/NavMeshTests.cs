@@ -73,6 +73,52 @@ public class NavMeshTests
         Assert.True(Length(path) < shortest * 1.02f, $"path of {Length(path)} for a best of {shortest}");
     }
 
+    [Theory]
+    [InlineData(-30f, 31f)]   // far along a thin wall to a door at its end, and back
+    [InlineData(25f, -28f)]   // the other way round, the door near the start
+    public void A_long_plan_on_a_big_street_finds_the_door_in_a_thin_wall_with_little_detour(float x, float doorX)
+    {
+        // 80 x 80 m at 0.2 m cells: plans this long go through the coarse clusters first. The wall is thinner
+        // than a cluster, so clusters on both sides of it must not count as joined.
+        using var s = new PhysicsScene();
+        s.Floor(layer: Ground, size: 80f);
+        s.Engine.GetModule<NavMesh>().Settings.GroundLayerMask = 1 << Ground;
+        s.Box("Wall west", new Vector3((-40f + doorX - 1f) / 2f, 1.5f, 0), new Vector3(doorX - 1f + 40f, 3, 0.2f));
+        s.Box("Wall east", new Vector3((40f + doorX + 1f) / 2f, 1.5f, 0), new Vector3(40f - doorX - 1f, 3, 0.2f));
+        NavMesh.Rebuild();
+        var from = new Vector3(x, 0, -20f); var to = new Vector3(x, 0, 20f);
+        var path = new List<Vector3>();
+
+        Assert.True(s.Engine.GetModule<NavMesh>().CalculatePath(from, to, path));
+
+        Assert.True(Vector3.Distance(to, path[^1]) < 1e-4f);
+        Assert.InRange(CrossingX(path), doorX - 0.7f, doorX + 0.7f);
+        float best = 2f * MathF.Sqrt(MathF.Pow(MathF.Abs(doorX - x) - 0.7f, 2) + 400f);
+        Assert.True(Length(path) < best * 1.03f, $"path of {Length(path)} for a best of {best}");
+    }
+
+    [Fact]
+    public void A_rebuild_replans_walking_agents_a_few_a_frame()
+    {
+        using var s = Store();
+        NavMesh.Rebuild();
+        var mesh = s.Engine.GetModule<NavMesh>();
+        var walkers = Enumerable.Range(0, 10).Select(i => Customer(new Vector3(-4.5f + i, 0, -6))).ToList();
+        foreach (var w in walkers) w.SetDestination(w.Transform.Position + new Vector3(0, 0, 12));
+        s.Host.Step();
+
+        s.Box("New shelf", new Vector3(0, 1, 0), new Vector3(12, 2, 1));
+        NavMesh.Rebuild();
+        Assert.Equal(10, mesh.PendingReplans);
+        // A walker sent somewhere new meanwhile is not planned a second time.
+        walkers[9].SetDestination(new Vector3(4.5f, 0, -8));
+        s.Host.Step();
+        Assert.Equal(6, mesh.PendingReplans);
+        s.Host.Step(2);
+        Assert.Equal(0, mesh.PendingReplans);
+        Assert.All(walkers.Take(9), w => Assert.True(w.PathCorners.Count >= 3));
+    }
+
     [Fact]
     public void Door_leaves_with_the_exclude_modifier_leave_the_doorway_open()
     {
@@ -171,6 +217,7 @@ public class NavMeshTests
 
         var shelf = s.Box("New shelf", new Vector3(0, 1, 0), new Vector3(4, 2, 1));
         NavMesh.Rebuild();
+        s.Host.Step();
 
         Assert.True(agent.PathCorners.Count >= 3);
         var walked = new List<Vector3> { agent.Transform.Position };
