@@ -4,7 +4,7 @@ namespace Tavren.Orvane;
 
 /// <summary>
 /// The game's process-wide state in one place: the engine's (<see cref="EngineStatics.Reset"/>), the kept
-/// tuning asset, the launch options, the clock's static event and the save key's salt and clock. Called when
+/// tuning asset, the launch options, the clock's static event, the street's car counts and the save key's salt and clock. Called when
 /// the game boots and by the tests between games, so that nothing of one game reaches the next.
 /// </summary>
 public static class GameStatics
@@ -15,6 +15,7 @@ public static class GameStatics
         GameConfig.Reset();
         GameLaunchOptions.Reset();
         TimeManager.ForgetStaticListeners();
+        CarSpawner.ResetStatics();
         SaveSystem.Salt = SaveSaltAttribute.Current;
         SaveSystem.UtcTicks = static () => DateTime.UtcNow.Ticks;
     }

@@ -25,7 +25,6 @@ public sealed partial class CarSpawner : Behaviour
     static int s_totalCreatedCars;
     static readonly List<Car> s_allCreatedCars = new();
     static int s_maxTotalCarInstances = 40;
-    static Engine? s_countedFor;
 
     int instanceCreatedCars;
     ObjectPool<Car>[] carPools = [];
@@ -45,18 +44,16 @@ public sealed partial class CarSpawner : Behaviour
     public static int TotalCreatedCars => s_totalCreatedCars;
     public static int MaxTotalCarInstances => s_maxTotalCarInstances;
 
-    /// <summary>The shared counts belong to one game scene; a new engine starts them afresh.</summary>
+    /// <summary>The shared counts belong to one game; the game's reset of static state starts them afresh.</summary>
     public static void ResetStatics()
     {
         s_totalCreatedCars = 0;
         s_allCreatedCars.Clear();
         s_maxTotalCarInstances = 40;
-        s_countedFor = Engine.Current;
     }
 
     protected override void Awake()
     {
-        if (s_countedFor != Engine.Current) ResetStatics();
         spawnerID = $"CarSpawner_{Transform.Position}_{Guid.NewGuid().ToString()[..8]}";
         if (s_maxTotalCarInstances < 2 * maxCarInstances) s_maxTotalCarInstances = 2 * maxCarInstances;
         int n = carTemplates.Count;

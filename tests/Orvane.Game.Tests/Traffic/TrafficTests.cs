@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Platform;
+using Orvane.TestKit;
 using Tavren.Orvane;
 
 namespace Orvane.Game.Tests.Traffic;
@@ -7,17 +8,9 @@ namespace Orvane.Game.Tests.Traffic;
 [Collection("Engine")]
 public sealed class TrafficTests : IDisposable
 {
-    readonly HeadlessHost host = Open(3);
+    readonly TestGame host = TestGame.Scene(seed: 3);
 
     public void Dispose() => host.Dispose();
-
-    static HeadlessHost Open(int seed)
-    {
-        var host = new HeadlessHost(seed: seed);
-        host.Engine.Scenes.Register(0, "Street", _ => { });
-        host.Engine.Scenes.LoadNow(0);
-        return host;
-    }
 
     static Template CarTemplate(string name = "TestCar") => new(name, () =>
     {
@@ -148,7 +141,7 @@ public sealed class TrafficTests : IDisposable
         var wheel = car.wheels[0];
         // One full turn covers 2πr of road: at 10 u/s a quarter of that takes 2πr/40 s.
         float r = wheel.GameObject.GetComponent<MeshRenderer>()!.Bounds.Extents.Z;
-        host.FrameTime = 2f * MathF.PI * r / 40f;
+        host.Host.FrameTime = 2f * MathF.PI * r / 40f;
         host.Step();
         var up = Vector3.Transform(Vector3.UnitY, wheel.LocalRotation);
         float angle = MathF.Acos(Math.Clamp(up.Y, -1f, 1f)) * 180f / MathF.PI;
@@ -161,7 +154,7 @@ public sealed class TrafficTests : IDisposable
         Lane(templates: 2);
         Assert.Equal(4, CarSpawner.TotalCreatedCars);
         host.Dispose();
-        using var next = Open(4);
+        using var next = TestGame.Scene(seed: 4);
         var go = new GameObject("Lane");
         go.AddComponent<CarSpawner>();
         Assert.Equal(0, CarSpawner.TotalCreatedCars);
