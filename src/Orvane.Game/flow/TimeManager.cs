@@ -119,9 +119,20 @@ public sealed class TimeManager : Singleton<TimeManager>
 
     public void SetTimeScale(float newTimeScale) => timeScale = Math.Max(0f, newTimeScale);
 
-    /// <summary>The clock as "hh:mm tt" (12-hour, AM/PM of the current culture).</summary>
+    /// <summary>The clock as "hh:mm tt" (12-hour, with the HUD's Chinese day periods whatever the machine's culture).</summary>
     public string GetFormattedTime() =>
-        new DateTime(2000, 1, 1, Hour, Minute, 0).ToString("hh:mm tt", CultureInfo.CurrentCulture);
+        new DateTime(2000, 1, 1, Hour, Minute, 0).ToString("hh:mm tt", ClockCulture);
+
+    // The engine forces the invariant culture for numbers; the HUD is Chinese, so its day periods are too.
+    static readonly CultureInfo ClockCulture = MakeClockCulture();
+
+    static CultureInfo MakeClockCulture()
+    {
+        var c = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        c.DateTimeFormat.AMDesignator = "上午";
+        c.DateTimeFormat.PMDesignator = "下午";
+        return CultureInfo.ReadOnly(c);
+    }
 
     /// <summary>Main light intensity for the current whole minute: night level, a ramp at sunrise and sunset, day level.</summary>
     public float LightIntensity()

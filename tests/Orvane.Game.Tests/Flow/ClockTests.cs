@@ -19,17 +19,28 @@ public class ClockTests
     }
 
     [Theory]
-    [InlineData(0, 0, "12:00 AM")]
-    [InlineData(9, 5, "09:05 AM")]
-    [InlineData(12, 30, "12:30 PM")]
-    [InlineData(21, 5, "09:05 PM")]
-    [InlineData(23, 59, "11:59 PM")]
-    public void Formats_the_clock_in_twelve_hour_form(int hour, int minute, string expected)
+    [InlineData(0, 0, "12:00 上午")]
+    [InlineData(9, 5, "09:05 上午")]
+    [InlineData(12, 30, "12:30 下午")]
+    [InlineData(21, 5, "09:05 下午")]
+    [InlineData(23, 59, "11:59 下午")]
+    public void Formats_the_clock_in_twelve_hour_form_with_chinese_day_periods(int hour, int minute, string expected)
     {
         var (world, clock) = MakeClock();
         using var _ = world;
-        clock.SetTime(hour, minute);
-        Assert.Equal(expected, clock.GetFormattedTime());
+        // Whatever the machine's culture says, the HUD is Chinese; amounts keep the invariant form.
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        var machine = (System.Globalization.CultureInfo)before.Clone();
+        machine.DateTimeFormat.AMDesignator = "AM";
+        machine.DateTimeFormat.PMDesignator = "PM";
+        System.Globalization.CultureInfo.CurrentCulture = machine;
+        try
+        {
+            clock.SetTime(hour, minute);
+            Assert.Equal(expected, clock.GetFormattedTime());
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = before; }
+        Assert.Equal("1,500.00", string.Format("{0:N2}", 1500m));
     }
 
     [Theory]
