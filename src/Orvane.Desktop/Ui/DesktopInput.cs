@@ -6,7 +6,7 @@ namespace Orvane.Desktop;
 
 /// <summary>
 /// Feeds the window's mouse and keyboard into the engine's input state before each frame: the mouse is the
-/// touch pointer, W A S D and the arrow keys the stick, E or Space "Interact". Also tells the UI the window size.
+/// touch pointer, W A S D and the arrow keys the stick, E or Space "Interact", Escape "Cancel". Also tells the UI the window size.
 /// Create it after the window is open.
 /// </summary>
 sealed class DesktopInput : IDisposable
@@ -54,11 +54,19 @@ sealed class DesktopInput : IDisposable
         state.SetKey(InputKey.Right, Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right));
 
         // The key queue still holds a press that was released before this poll.
-        bool tapped = false;
+        bool tapped = false, cancelTapped = false;
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+        {
             if (k is KeyboardKey.E or KeyboardKey.Space) tapped = true;
-        bool interact = Raylib.IsKeyDown(KeyboardKey.E) || Raylib.IsKeyDown(KeyboardKey.Space);
-        if (tapped && !interact && !state.IsKeyHeld(InputKey.Interact)) state.TapKey(InputKey.Interact);
-        else state.SetKey(InputKey.Interact, interact);
+            else if (k == KeyboardKey.Escape) cancelTapped = true;
+        }
+        FeedKey(state, InputKey.Interact, tapped, Raylib.IsKeyDown(KeyboardKey.E) || Raylib.IsKeyDown(KeyboardKey.Space));
+        FeedKey(state, InputKey.Cancel, cancelTapped, Raylib.IsKeyDown(KeyboardKey.Escape));
+    }
+
+    static void FeedKey(InputState state, InputKey key, bool tapped, bool held)
+    {
+        if (tapped && !held && !state.IsKeyHeld(key)) state.TapKey(key);
+        else state.SetKey(key, held);
     }
 }

@@ -4,7 +4,7 @@ namespace Tavren.Orvane;
 
 /// <summary>
 /// The settings window: three volumes, the look speed and the focus-prompt switch, each stored at once
-/// and applied at once; a tap on the veil outside the panel closes it.
+/// and applied at once; a tap on the veil outside the panel, or the Escape key, closes it.
 /// </summary>
 public sealed class SettingsWindow : Behaviour, IPointerClickHandler
 {
@@ -63,6 +63,17 @@ public sealed class SettingsWindow : Behaviour, IPointerClickHandler
     public void OnPointerClick(PointerEventData e)
     {
         if (mainPanel != null && mainPanel.ContainsScreenPoint(e.Position)) return;
+        Close();
+    }
+
+    // Escape does what a tap on the veil does.
+    protected override void Update()
+    {
+        if (Input.GetButtonDown(InputModule.Cancel)) Close();
+    }
+
+    void Close()
+    {
         GameObject.SetActive(false);
         AudioManager.Instance?.PlaySFX(AudioID.Click, false, true);
     }

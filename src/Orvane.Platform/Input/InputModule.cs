@@ -24,7 +24,7 @@ public sealed class InputModule : EngineModule
     Vector2 lastPointer;
     bool firstFrame = true;
 
-    public const string Horizontal = "Horizontal", Vertical = "Vertical", LookX = "Look X", LookY = "Look Y", Interact = "Interact";
+    public const string Horizontal = "Horizontal", Vertical = "Vertical", LookX = "Look X", LookY = "Look Y", Interact = "Interact", Cancel = "Cancel";
 
     public override int Order => -1000;
 
@@ -63,7 +63,10 @@ public sealed class InputModule : EngineModule
         PointerHeld = State.PointerHeld;
 
         foreach (var (key, down) in keyChanges)
+        {
             if (key == InputKey.Interact) Change(Button(Interact), b => b.Key = down);
+            else if (key == InputKey.Cancel) Change(Button(Cancel), b => b.Key = down);
+        }
     }
 
     ButtonState Button(string name)

@@ -86,17 +86,20 @@ public class SettingsTests
         }
     }
 
-    [Fact]
-    public void A_tap_on_the_panel_keeps_the_window_and_a_tap_on_the_veil_closes_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_the_panel_keeps_the_window_and_a_tap_on_the_veil_or_escape_closes_it(bool escape)
     {
         var (world, window) = MakeWindow();
         using var _ = world;
+        var input = world.Engine.GetModule<InputModule>().State;
         window.Open();
         world.Step();
         world.Tap(window.mainPanel!);
         Assert.True(window.GameObject.ActiveSelf);
-        var veilPoint = new System.Numerics.Vector2(30, 30);
-        world.Engine.GetModule<InputModule>().State.PointerTap(veilPoint);
+        if (escape) input.TapKey(InputKey.Cancel);
+        else input.PointerTap(new System.Numerics.Vector2(30, 30));
         world.Step(2);
         Assert.False(window.GameObject.ActiveSelf);
     }
