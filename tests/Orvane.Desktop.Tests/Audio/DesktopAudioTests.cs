@@ -30,7 +30,9 @@ public sealed class DesktopAudioTests : IDisposable
         Assert.Contains(expected, output);
         Assert.DoesNotContain("[error]", output);
         Assert.DoesNotContain("Unhandled exception", output);
-        // The silent case says so once, not every frame.
+        // The silent case says so once, not every frame, and the sound library's own lines stay off the terminal.
         Assert.True(output.Split("runs silent").Length <= 2, output);
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.DoesNotContain("AUDIO:", output);
     }
 }
