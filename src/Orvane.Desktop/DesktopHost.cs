@@ -80,10 +80,10 @@ public sealed class DesktopHost
             double now = clock.Elapsed.TotalSeconds;
             recorder?.Record(now - last, engine.LastFrame);
             float dt = (float)Math.Clamp(now - last, 1e-4, 0.1);
+            audio.TimeLost(now - last - dt);
             last = now;
             input.Feed(engine);
             engine.Step(dt);
-            audio.Pump();
 
             bool timeUp = (options.QuitAfterSeconds is { } s && engine.Clock.TotalTime >= s)
                 || (options.QuitAfterFrames is { } f && engine.Clock.FrameCount >= f);

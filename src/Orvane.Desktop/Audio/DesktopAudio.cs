@@ -4,7 +4,9 @@ using Raylib_cs;
 namespace Orvane.Desktop;
 
 /// <summary>
-/// Plays the mixer's stream on the sound device through a Raylib audio stream, refilled each frame.
+/// Plays the mixer's stream on the sound device through a Raylib audio stream, refilled by a thread of its
+/// own, so that a long frame (a scene being built) does not starve the device: the mixer renders a lead
+/// ahead around scene builds and the thread plays it meanwhile.
 /// Without a usable device the game runs silent (the mixer keeps running) and says so once.
 /// </summary>
 internal sealed class DesktopAudio : IDisposable
@@ -12,17 +14,24 @@ internal sealed class DesktopAudio : IDisposable
     /// <summary>Frames per device buffer; Raylib double-buffers, so about 90 ms are in flight.</summary>
     public const int BufferFrames = 2048;
 
+    /// <summary>Output waiting before and after a scene is built; covers a build of about this long.</summary>
+    public const float SceneLoadLead = 0.6f;
+
     readonly AudioMixer mixer;
     readonly float[] buffer = new float[BufferFrames * 2];
     AudioStream stream;
     bool deviceOpen;
     bool primed;
+    Thread? feeder;
+    volatile bool stopping;
 
     public DesktopAudio(Engine engine)
     {
         mixer = engine.GetModule<AudioMixer>();
-        // Keep latency low: output that waits longer than this is dropped.
-        mixer.MaxQueuedSeconds = 0.2f;
+        // Output that waits longer than this is dropped; room for the lead rendered around scene builds.
+        mixer.MaxQueuedSeconds = SceneLoadLead + 0.4f;
+        // The sound system prints its own lines while it probes for a device; the game's one warning below says it.
+        var quiet = NativeOutputSilencer.Begin();
         try
         {
             Raylib.InitAudioDevice();
@@ -32,6 +41,7 @@ internal sealed class DesktopAudio : IDisposable
         {
             deviceOpen = false;
         }
+        finally { quiet?.Dispose(); }
         if (!deviceOpen)
         {
             Log.Warning("No audio device could be opened; the game runs silent.");
@@ -48,16 +58,30 @@ internal sealed class DesktopAudio : IDisposable
         }
         Raylib.PlayAudioStream(stream);
         Playing = true;
+        mixer.SceneLoadLead = SceneLoadLead;
+        feeder = new Thread(Feed) { IsBackground = true, Name = "Audio feed", Priority = ThreadPriority.AboveNormal };
+        feeder.Start();
         Log.Info($"Audio: {AudioMixer.SampleRate} Hz stereo on the default device.");
     }
 
     /// <summary>True when sound reaches a device.</summary>
     public bool Playing { get; private set; }
 
-    /// <summary>Hands the device whatever it has finished playing; call once per frame after the engine step.</summary>
-    public unsafe void Pump()
+    /// <summary>The host's frame was cut short: real time passed that game time did not follow.</summary>
+    public void TimeLost(double seconds) => mixer.ForgiveAhead((float)seconds);
+
+    void Feed()
     {
-        if (!Playing) return;
+        while (!stopping)
+        {
+            Pump();
+            Thread.Sleep(4);
+        }
+    }
+
+    /// <summary>Hands the device whatever it has finished playing.</summary>
+    unsafe void Pump()
+    {
         // The first fill takes both device buffers; wait for a third buffer's worth on top, so that a frame
         // that comes late does not starve the device.
         if (!primed)
@@ -75,6 +99,9 @@ internal sealed class DesktopAudio : IDisposable
 
     public void Dispose()
     {
+        stopping = true;
+        feeder?.Join();
+        feeder = null;
         if (Playing)
         {
             Raylib.StopAudioStream(stream);

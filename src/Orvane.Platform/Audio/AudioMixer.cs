@@ -21,7 +21,11 @@ public sealed class AudioMixer : EngineModule
     float[] block = new float[2048];
     float[] queue = new float[2 * SampleRate];
     int queueStart, queueCount; // in floats
+    readonly object queueLock = new();
     double frameDebt;
+    int aheadFrames;
+    float sceneLoadLead;
+    bool watchingScenes;
 
     public AudioMixer()
     {
@@ -57,18 +61,60 @@ public sealed class AudioMixer : EngineModule
         get => queue.Length / 2f / SampleRate;
         set
         {
-            int floats = 2 * Math.Max(1024, (int)(value * SampleRate));
-            var old = new float[queueCount];
-            CopyOut(old);
-            queue = new float[floats];
-            queueStart = 0;
-            queueCount = 0;
-            Enqueue(old);
+            lock (queueLock)
+            {
+                int floats = 2 * Math.Max(1024, (int)(value * SampleRate));
+                var old = new float[queueCount];
+                CopyOut(old);
+                queue = new float[floats];
+                queueStart = 0;
+                queueCount = 0;
+                Enqueue(old);
+            }
         }
     }
 
     /// <summary>Stereo frames waiting to be pulled.</summary>
-    public int QueuedFrames => queueCount / 2;
+    public int QueuedFrames { get { lock (queueLock) return queueCount / 2; } }
+
+    /// <summary>
+    /// Seconds of output to have waiting before a scene is built and again once it is built (0: off). Building
+    /// a scene holds up the frame for a while; a device drained from another thread plays this lead meanwhile.
+    /// What is rendered ahead is taken off the following frames, so game time and sound stay together.
+    /// </summary>
+    public float SceneLoadLead
+    {
+        get => sceneLoadLead;
+        set
+        {
+            sceneLoadLead = Math.Max(0f, value);
+            if (watchingScenes || sceneLoadLead == 0f) return;
+            watchingScenes = true;
+            Engine.Scenes.SceneBuilding += _ => FillLead();
+            Engine.Scenes.SceneLoaded += _ => FillLead();
+        }
+    }
+
+    /// <summary>Output rendered ahead of game time and not yet taken off a frame, in frames.</summary>
+    public int AheadFrames => aheadFrames;
+
+    /// <summary>Renders ahead until <see cref="SceneLoadLead"/> seconds are waiting.</summary>
+    void FillLead()
+    {
+        int want = (int)(sceneLoadLead * SampleRate) - QueuedFrames;
+        if (want <= 0) return;
+        Render(want);
+        aheadFrames += want;
+    }
+
+    /// <summary>
+    /// Real time that passed without game time (a long frame cut short by the host): the device played that
+    /// much of what was rendered ahead, so the later frames need not make up for it.
+    /// </summary>
+    public void ForgiveAhead(float seconds)
+    {
+        if (seconds > 0f) aheadFrames = Math.Max(0, aheadFrames - (int)(seconds * SampleRate));
+    }
 
     /// <summary>Sources currently registered (playing or paused ones among them).</summary>
     public int SourceCount => sources.Count;
@@ -98,20 +144,23 @@ public sealed class AudioMixer : EngineModule
 
     /// <summary>
     /// Moves mixed output into <paramref name="output"/> (interleaved stereo) and returns how many frames were
-    /// real; the rest of the span is filled with silence.
+    /// real; the rest of the span is filled with silence. May be called from the device's own thread.
     /// </summary>
     public int Mix(Span<float> output)
     {
-        int n = Math.Min(output.Length & ~1, queueCount);
-        CopyOut(output[..n]);
-        queueStart = (queueStart + n) % queue.Length;
-        queueCount -= n;
-        output[n..].Clear();
-        return n / 2;
+        lock (queueLock)
+        {
+            int n = Math.Min(output.Length & ~1, queueCount);
+            CopyOut(output[..n]);
+            queueStart = (queueStart + n) % queue.Length;
+            queueCount -= n;
+            output[n..].Clear();
+            return n / 2;
+        }
     }
 
     /// <summary>Drops everything waiting in the output queue.</summary>
-    public void ClearOutput() { queueStart = 0; queueCount = 0; }
+    public void ClearOutput() { lock (queueLock) { queueStart = 0; queueCount = 0; } }
 
     internal void AddSource(AudioSource s)
     {
@@ -148,6 +197,9 @@ public sealed class AudioMixer : EngineModule
         frameDebt += Math.Max(0f, dt) * SampleRate;
         int frames = (int)frameDebt;
         frameDebt -= frames;
+        int taken = Math.Min(frames, aheadFrames);
+        aheadFrames -= taken;
+        frames -= taken;
         if (frames > 0) Render(frames);
     }
 
@@ -178,7 +230,7 @@ public sealed class AudioMixer : EngineModule
             return true;
         });
         for (int i = 0; i < mix.Length; i++) mix[i] = SoftClip(mix[i]);
-        Enqueue(mix);
+        lock (queueLock) Enqueue(mix);
     }
 
     void Gains(AudioSource s, out float left, out float right)

@@ -21,6 +21,9 @@ public sealed class SceneManager
     public Scene Persistent { get; }
     internal Scene? Building { get; private set; }
 
+    /// <summary>Raised just before a scene is built (the build holds up the frame for a while).</summary>
+    public event Action<int>? SceneBuilding;
+
     /// <summary>Raised after a scene has been built and woken.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -32,6 +35,7 @@ public sealed class SceneManager
     {
         if (!builders.TryGetValue(index, out var b))
             throw new ArgumentException($"No scene is registered with index {index}.");
+        SceneBuilding?.Invoke(index);
         if (ActiveScene != null) Unload(ActiveScene);
         var scene = new Scene(b.Name, index);
         ActiveScene = scene;

@@ -260,4 +260,38 @@ public sealed class AudioMixerTests : IDisposable
         host.Step();
         Assert.Equal(0, Mixer.SourceCount);
     }
+
+    /// <summary>
+    /// A device drained from its own thread keeps playing while a scene is built: the lead rendered before
+    /// the build covers it, the next frames take the lead off, and the sound runs on without a gap.
+    /// </summary>
+    [Fact]
+    public void A_scene_build_is_bridged_by_the_lead_without_a_gap_or_lasting_delay()
+    {
+        const int perFrame = 441; // 0.01 s
+        const float build = 0.3f;
+        var device = new List<float>();
+        void Play(int frames) { var b = Pull(frames); Assert.Equal(frames * 2, b.Length); device.AddRange(b); }
+
+        host.Engine.Scenes.Register(1, "next", _ => Play((int)(build * AudioMixer.SampleRate)));
+        var tone = Source(Dc(0.5f, 0.25f));
+        tone.Loop = true;
+        GameObject.DontDestroyOnLoad(tone.GameObject);
+        tone.Play();
+        Mixer.SceneLoadLead = 0.5f;
+        host.Step(3); // a little waiting, as a device keeps
+        for (int i = 0; i < 20; i++) { host.Step(); Play(perFrame); }
+        int before = Mixer.QueuedFrames;
+
+        host.Engine.Scenes.LoadScene(1);
+        host.Step();
+        Play(perFrame);
+        // The host cut the long frame to one of 0.01 s: the rest of the build was real time without game time.
+        Mixer.ForgiveAhead(build);
+        for (int i = 0; i < 120; i++) { host.Step(); Play(perFrame); }
+
+        Assert.All(device, v => Assert.Equal(0.5f, v, 4));
+        Assert.Equal(0, Mixer.AheadFrames);
+        Assert.InRange(Mixer.QueuedFrames, before - perFrame, before + perFrame);
+    }
 }
