@@ -41,14 +41,14 @@ public class TestGame : IDisposable
     public TestGame(Action<Scene>? build = null, float frameTime = 1f / 60f, int seed = 7, string? dataFolder = null,
         Vector2? screen = null, int sceneIndex = 0, Action? before = null, bool loadScene = true)
     {
-        ResetStatics();
         EngineStatics.ResetLocations();
+        ResetStatics();
         if (dataFolder == null) ownFolder = new TestFolder();
         Folder = dataFolder ?? ownFolder!.Path;
         DataFolder.Override(Folder);
         Logs = new LogCapture();
         Host = new HeadlessHost(seed, frameTime);
-        if (screen is { } size) Ui.ScreenSize = size;
+        if (screen is { } size) Engine.ScreenSize = size;
         before?.Invoke();
         if (!loadScene) return;
         Engine.Scenes.Register(sceneIndex, "Test", build ?? (_ => { }));
@@ -104,8 +104,8 @@ public class TestGame : IDisposable
         disposed = true;
         Logs.Dispose();
         Host.Dispose();
-        ResetStatics();
         EngineStatics.ResetLocations();
+        ResetStatics();
         ownFolder?.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -42,7 +42,7 @@ public sealed class WorldRenderer : IDisposable
     public void Draw(Engine engine, int width, int height)
     {
         DrawCalls = 0; ObjectsDrawn = 0;
-        Camera.ScreenSize = new Vector2(width, height);
+        engine.ScreenSize = new Vector2(width, height);
         var world = engine.GetModule<RenderWorld>();
         var cam = world.MainCamera;
         if (cam == null)

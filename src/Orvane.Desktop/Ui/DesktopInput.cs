@@ -28,8 +28,7 @@ sealed class DesktopInput : IDisposable
 
     public void Feed(Engine engine)
     {
-        var ui = engine.GetModule<UiModule>();
-        ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        engine.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var state = engine.GetModule<InputModule>().State;
 
         var mouse = Raylib.GetMousePosition();

@@ -4,8 +4,9 @@ namespace Tavren.Orvane;
 
 /// <summary>
 /// The game's process-wide state in one place: the engine's (<see cref="EngineStatics.Reset"/>), the kept
-/// tuning asset, the launch options, the clock's static event, the street's car counts and the save key's salt and clock. Called when
-/// the game boots and by the tests between games, so that nothing of one game reaches the next.
+/// tuning asset and the layers named from it, the launch options, the clock's static event, the street's car
+/// counts, and the save key's salt and clock. Called when the game boots and by the tests between games, so
+/// that nothing of one game reaches the next.
 /// </summary>
 public static class GameStatics
 {
@@ -13,6 +14,7 @@ public static class GameStatics
     {
         EngineStatics.Reset();
         GameConfig.Reset();
+        StoreLayers.Define();
         GameLaunchOptions.Reset();
         TimeManager.ForgetStaticListeners();
         CarSpawner.ResetStatics();

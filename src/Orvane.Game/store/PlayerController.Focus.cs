@@ -61,7 +61,7 @@ public sealed partial class PlayerController
     {
         var cam = mainCamera != null && mainCamera.Exists ? mainCamera : Camera.Main;
         var ray = cam != null
-            ? cam.ScreenPointToRay(Camera.ScreenSize * 0.5f)
+            ? cam.ScreenPointToRay(cam.ScreenSize * 0.5f)
             : new Ray((playerCamera ?? Transform).Position, (playerCamera ?? Transform).Forward);
         return Physics.Raycast(ray, out hit, interactDistance, mask);
     }

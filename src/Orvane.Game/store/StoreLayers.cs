@@ -2,27 +2,48 @@ using Orvane.Platform;
 
 namespace Tavren.Orvane;
 
-/// <summary>The layers the store's objects live on: those of the tuning configuration, and "Wall" by name.</summary>
+/// <summary>
+/// The layers the store's objects live on: those of the tuning configuration, each named, and "Wall" on the
+/// first layer from 8 up that the configuration leaves free. All are named once, when the game boots.
+/// </summary>
 static class StoreLayers
 {
-    public static int Interactable => GameConfig.Instance.InteractableLayer.ToSingleLayer();
-    public static int Ground => GameConfig.Instance.GroundLayer.ToSingleLayer();
-    public static int Player => GameConfig.Instance.PlayerLayer.ToSingleLayer();
+    public const string WallName = "Wall";
 
-    /// <summary>Walls and fixed solids; named here when nobody has named it yet.</summary>
-    public static int Wall
+    public static int Interactable { get; private set; }
+    public static int Ground { get; private set; }
+    public static int Player { get; private set; }
+    public static int Wall { get; private set; }
+
+    /// <summary>Names every layer of the game; part of the boot's reset of static state.</summary>
+    internal static void Define()
     {
-        get
+        var c = GameConfig.Instance;
+        if (c != null)
         {
-            int l = Layers.NameToLayer("Wall");
-            if (l >= 0) return l;
-            for (int i = 8; i < 32; i++)
-                if (Layers.LayerToName(i) == "")
-                {
-                    Layers.Define(i, "Wall");
-                    return i;
-                }
-            throw new InvalidOperationException("No free layer for 'Wall'.");
+            Interactable = Name(c.InteractableLayer, "Interactable");
+            Name(c.CheckoutItemLayer, "CheckoutItem");
+            Name(c.PaymentLayer, "Payment");
+            Ground = Name(c.GroundLayer, "Ground");
+            Name(c.ShelfLayer, "Shelf");
+            Name(c.HeldObjectLayer, "HeldObject");
+            Player = Name(c.PlayerLayer, "Player");
         }
+        Wall = FirstFree();
+        Layers.Define(Wall, WallName);
+    }
+
+    static int Name(LayerMask mask, string name)
+    {
+        int layer = mask.ToSingleLayer();
+        if (layer > 0) Layers.Define(layer, name);
+        return Math.Max(layer, 0);
+    }
+
+    static int FirstFree()
+    {
+        for (int i = 8; i < 32; i++)
+            if (Layers.LayerToName(i) == "") return i;
+        throw new InvalidOperationException($"No free layer for '{WallName}'.");
     }
 }

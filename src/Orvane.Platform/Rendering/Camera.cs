@@ -18,8 +18,8 @@ public sealed class Camera : Behaviour
     /// <summary>Background colour; none uses <see cref="RenderSettings.SkyColor"/>.</summary>
     public Color? ClearColor { get; set; }
 
-    /// <summary>Size of the screen in pixels, kept up to date by the window backend.</summary>
-    public static Vector2 ScreenSize { get; set; } = new(1280, 720);
+    /// <summary>The screen this camera's engine draws to, in pixels.</summary>
+    public Vector2 ScreenSize => GameObject.Engine.ScreenSize;
 
     /// <summary>The main camera of the running engine, or none.</summary>
     public static Camera? Main => Engine.Current?.FindModule<RenderWorld>()?.MainCamera;

@@ -19,8 +19,8 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases with a higher order draw above and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>The screen in pixels, as the host last set it on the UI module.</summary>
-    public Vector2 ScreenSize => GameObject.Engine.GetModule<UiModule>().ScreenSize;
+    /// <summary>The screen in pixels, as the host last set it on the engine.</summary>
+    public Vector2 ScreenSize => GameObject.Engine.ScreenSize;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor

@@ -19,9 +19,6 @@ public sealed class UiModule : EngineModule
 
     public override int Order => -900;
 
-    /// <summary>The window's size in pixels; the host sets it every frame (headless: 1920×1080).</summary>
-    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
-
     /// <summary>What to draw this frame, bottom first; rebuilt just before drawing.</summary>
     public IReadOnlyList<UiDrawItem> DrawList => drawList;
 

@@ -157,7 +157,7 @@ public sealed class UiRect : Component
         var p = ParentRect;
         if (p == null)
         {
-            var screen = GameObject.Engine.GetModule<UiModule>().ScreenSize;
+            var screen = GameObject.Engine.ScreenSize;
             return new Mapping(Vector2.Zero, Vector2.One, new Rect(0, 0, screen.X, screen.Y));
         }
         var pm = p.GetMapping();

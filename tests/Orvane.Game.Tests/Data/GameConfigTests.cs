@@ -11,6 +11,7 @@ public sealed class GameConfigTests
     {
         using var world = new DataWorld();
         Resources.Root = Path.Combine(world.Folder, "no-resources");
+        GameConfig.Reset();
 
         Assert.Null(GameConfig.Instance);
         Assert.Null(GameConfig.Instance);

@@ -29,4 +29,19 @@ public class GameStaticsTests
         Assert.True(fresh > 0);
         Assert.Equal(0, stale);
     }
+
+    [Fact]
+    public void Boot_names_every_layer_of_the_game_and_the_getters_only_read_them()
+    {
+        using var world = new FlowWorld();
+        var c = GameConfig.Instance;
+        Assert.Equal(StoreLayers.Wall, Layers.NameToLayer(StoreLayers.WallName));
+        Assert.Equal(StoreLayers.Interactable, Layers.NameToLayer("Interactable"));
+        Assert.Equal(c.CheckoutItemLayer.ToSingleLayer(), Layers.NameToLayer("CheckoutItem"));
+        Assert.Equal(c.PlayerLayer.ToSingleLayer(), Layers.NameToLayer("Player"));
+
+        Layers.Define(StoreLayers.Wall, "Renamed");
+        _ = StoreLayers.Wall;
+        Assert.Equal(-1, Layers.NameToLayer(StoreLayers.WallName));
+    }
 }

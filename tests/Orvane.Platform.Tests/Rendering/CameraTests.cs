@@ -123,4 +123,18 @@ public sealed class CameraTests : IDisposable
         Assert.True(Vector2.Distance(size / 2, new Vector2(p.X, p.Y)) < 1e-2f);
         Assert.Equal(10f, p.Z, 3);
     }
+
+    [Fact]
+    public void Each_engine_projects_to_its_own_screen_and_lays_its_canvas_on_it()
+    {
+        host.Engine.ScreenSize = new Vector2(800, 600);
+        using var other = new TestWorld(frameTime: Dt);
+        other.Engine.ScreenSize = new Vector2(2560, 1080);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+
+        Assert.Equal(new Vector2(800, 600), cam.ScreenSize);
+        Assert.Equal(new Vector2(2560, 1080), canvas.ScreenSize);
+        var centre = cam.WorldToScreenPoint(cam.Transform.Position + cam.Transform.Forward * 5f);
+        Assert.Equal(new Vector2(400, 300), new Vector2(centre.X, centre.Y));
+    }
 }
