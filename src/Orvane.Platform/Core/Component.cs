@@ -13,6 +13,8 @@ public abstract class Component
 
     internal bool Destroyed { get; set; }
     internal bool Awoken { get; set; }
+    /// <summary>Place in the engine's creation order of components.</summary>
+    internal int Sequence { get; set; }
 
     internal void Attach(GameObject go) => gameObject = go;
 

@@ -106,5 +106,6 @@ public sealed partial class Engine
         updaters.RemoveAll(Gone);
         lateUpdaters.RemoveAll(Gone);
         fixedUpdaters.RemoveAll(Gone);
+        CompactTypeIndexes();
     }
 }

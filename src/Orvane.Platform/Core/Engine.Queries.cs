@@ -4,25 +4,31 @@ public sealed partial class Engine
 {
     static bool Live(GameObject go) => go.Exists && !go.PendingDestroy && go.Scene != null;
 
-    /// <summary>Components of a type on active objects, in creation order.</summary>
+    static bool Found(Component c) => !c.Destroyed && Live(c.GameObject) && c.GameObject.ActiveInHierarchy;
+
+    /// <summary>Components of a type on active objects, in creation order, in a new list.</summary>
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var go in objects)
-        {
-            if (!Live(go) || !go.ActiveInHierarchy) continue;
-            foreach (var c in go.Components) if (c is T t && !c.Destroyed) list.Add(t);
-        }
+        FindObjectsOfType(list);
         return list;
+    }
+
+    /// <summary>
+    /// Components of a type on active objects, in creation order, put in <paramref name="results"/> (cleared
+    /// first); answered from the per-type registry without allocating, for code that asks every frame.
+    /// </summary>
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in IndexOf(typeof(T)).Items)
+            if (Found(c)) results.Add((T)(object)c);
     }
 
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var go in objects)
-        {
-            if (!Live(go) || !go.ActiveInHierarchy) continue;
-            foreach (var c in go.Components) if (c is T t && !c.Destroyed) return t;
-        }
+        foreach (var c in IndexOf(typeof(T)).Items)
+            if (Found(c)) return (T)(object)c;
         return null;
     }
 

@@ -175,6 +175,7 @@ public sealed partial class Engine : IDisposable
     {
         if (go.Scene == null) return;
         objects.Add(go);
+        TrackObject(go);
         if (deferDepth > 0) deferred.Add(go);
         else go.Awakened = true;
     }

@@ -49,6 +49,8 @@ public sealed class GameObject
     /// <summary>Destroy was asked for this object itself, not only for a parent.</summary>
     internal bool DestroyQueued { get; set; }
     internal bool Awakened { get; set; }
+    /// <summary>Place in the engine's creation order; 0 for objects outside every scene.</summary>
+    internal int Sequence { get; set; }
 
     public bool ActiveSelf => activeSelf;
 
@@ -113,6 +115,7 @@ public sealed class GameObject
     {
         c.Attach(this);
         components.Add(c);
+        if (Sequence > 0) Engine.TrackComponent(c);
         if (Awakened && ActiveInHierarchy) c.InternalAwake();
         return c;
     }
@@ -208,6 +211,7 @@ public sealed class GameObject
 
     public static T? FindObjectOfType<T>() where T : class => Engine.Require().FindObjectOfType<T>();
     public static List<T> FindObjectsOfType<T>() where T : class => Engine.Require().FindObjectsOfType<T>();
+    public static void FindObjectsOfType<T>(List<T> results) where T : class => Engine.Require().FindObjectsOfType(results);
     public static GameObject? FindWithTag(string tag) => Engine.Require().FindWithTag(tag);
     public static List<GameObject> FindGameObjectsWithTag(string tag) => Engine.Require().FindGameObjectsWithTag(tag);
     public static GameObject? Find(string name) => Engine.Require().Find(name);
