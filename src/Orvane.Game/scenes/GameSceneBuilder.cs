@@ -21,7 +21,7 @@ public static class GameSceneBuilder
         var clock = new GameObject("TimeManager").AddComponent<TimeManager>();
         WireClock(clock, world);
 
-        HudBuilder.Build();
+        StoreDayWiring.WireHud(HudBuilder.Build(), world);
     }
 
     // A carried box is drawn over the world, and customers walk on the configured ground.

@@ -13,6 +13,7 @@ public static class StoreManagerBuilder
         store.storeBounds = world.StoreBounds;
         store.deliveryPoint = world.DeliveryPoint;
         store.spawnPoints.AddRange(world.SpawnPoints);
+        StoreDayWiring.Wire(store, world);
         return store;
     }
 }

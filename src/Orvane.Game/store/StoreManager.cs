@@ -58,6 +58,7 @@ public sealed partial class StoreManager : Singleton<StoreManager>
         openTime = GameConfig.Instance.OpenTime;
         backgroundMusic = GameConfig.Instance.BackgroundMusic;
         Application.VSyncCount = 0;
+        RegisterAmbientSound(EnvironmentVolumeAmbientSound, true);
     }
 
     /// <summary>Rebuilds the store's navigation mesh (after furniture moved or an expansion opened).</summary>

@@ -54,6 +54,8 @@ public class GameSceneTests
         clock.OnNightTimeChanged += nights.Add;
         clock.timeScale = 60f;
         int day = data.TotalDays;
+        // Today's business is over already, so the closing hour does not stop the clock.
+        StoreManager.Instance!.isTodayEnded = true;
 
         // 18:00 to 00:30 at an hour a second.
         world.RunSeconds(6.5f);

@@ -27,6 +27,7 @@ public static class HudBuilder
         HudControls.BuildButtons(root, ui);
         BuildPrompt(root, ui);
         HudPanels.BuildPlaceholders(root, ui);
+        HudDay.Build(root, ui);
         var settings = HudSettings.Build(root);
         HudControls.BuildSettingsButton(root, settings);
         // The settings veil covers everything, its own button included.

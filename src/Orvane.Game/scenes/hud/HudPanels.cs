@@ -9,8 +9,7 @@ public static class HudPanels
     public static readonly string[] Names =
     {
         "BoxInfo", "PriceCustomizer", "PCMonitor", "CashRegister", "PaymentTerminal",
-        "SummaryScreen", "SkipDialog", "VirtualKeyboard", "MolvyUI", "MyCarUI",
-        "DayOverRewardsPanel", "SuccessfullyCompletedUI",
+        "VirtualKeyboard", "MolvyUI", "SuccessfullyCompletedUI",
     };
 
     public static void BuildPlaceholders(UiRect root, UIManager ui)
@@ -19,9 +18,7 @@ public static class HudPanels
         foreach (var name in Names) panels[name] = HudStyle.Placeholder(name, root);
         ui.boxInfo = panels["BoxInfo"];
         ui.molvyObjUI = panels["MolvyUI"];
-        ui.mycarUI = panels["MyCarUI"];
         ui.successfullycompletedUI = panels["SuccessfullyCompletedUI"];
-        ui.dayOverRewardsPanelUI = panels["DayOverRewardsPanel"];
 
         ui.chatBubbleTemplate = ChatBubbleTemplate;
 

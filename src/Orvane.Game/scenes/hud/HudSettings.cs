@@ -76,9 +76,11 @@ public static class HudSettings
         return slider;
     }
 
-    static UiToggle Switch(UiRect card, string label, ref float y)
+    static UiToggle Switch(UiRect card, string label, ref float y) => Switch(Row(card, label, ref y));
+
+    /// <summary>An on/off switch at the right middle of a row.</summary>
+    public static UiToggle Switch(UiRect row)
     {
-        var row = Row(card, label, ref y);
         var area = HudStyle.Rect("Toggle", row, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(76, 38), new Vector2(1, 0.5f));
         var background = HudStyle.Image(area, HudStyle.Track, 19f);
         // The knob travels inside an inset strip, so it never touches the ends of the track.

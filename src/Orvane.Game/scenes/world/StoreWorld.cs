@@ -35,6 +35,9 @@ public sealed class StoreWorld
     /// <summary>The open/closed sign at the entrance.</summary>
     public StoreSign Sign { get; set; } = null!;
 
+    /// <summary>The taxi home, shown from the day's end until the next morning.</summary>
+    public HomeCar HomeCar { get; set; } = null!;
+
     /// <summary>The store-name sign on the roof: the name's own 3D text and its solid.</summary>
     public GameObject NameSign { get; set; } = null!;
 

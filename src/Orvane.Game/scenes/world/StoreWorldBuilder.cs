@@ -33,6 +33,7 @@ public static class StoreWorldBuilder
         StoreWorldExpansions.Build(world, mats);
         StreetBuilder.Build(world, mats);
         TrafficBuilder.Build(world, mats);
+        StoreWorldNight.Build(world, mats);
         StoreWorldPlayer.Build(world);
         // The lamp group starts as by day; the clock shows it at night.
         world.LampGroup.SetActive(false);

@@ -14,7 +14,7 @@ static class StreetBuilder
     /// </summary>
     public static readonly float[] LaneZ = [RoadMaxZ - 1.5f, RoadMinZ + 1.0f];
 
-    static readonly float[] LampX = [-14f, 9.5f, 28f];
+    public static readonly float[] LampX = [-14f, 9.5f, 28f];
 
     public static void Build(StoreWorld world, WorldMaterials mats)
     {

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Orvane.Platform;
+using static Tavren.Orvane.StoreWorldLayout;
+
+namespace Tavren.Orvane;
+
+/// <summary>
+/// The world of the store's night: the taxi at its stand on the sidewalk (shown from the day's end), its camera
+/// and ride, the television hanging at the back of the room, and the glows the street lamps add at night.
+/// </summary>
+static class StoreWorldNight
+{
+    /// <summary>Where the taxi waits: a stand on the sidewalk left of the entrance, its front towards −X.</summary>
+    public static readonly Vector3 TaxiPlace = new(-9.5f, 0, -5.6f);
+    public static readonly Vector3 TelevisionPlace = new(0, 2.3f, MainBackZ - 0.5f);
+
+    public static void Build(StoreWorld world, WorldMaterials mats)
+    {
+        var stand = StoreWorldKit.Model(world.Root.Transform, "TaxiStand", DayModels.TaxiStand, mats.Solid, TaxiPlace);
+        stand.Layer = StoreLayers.Ground;
+        world.HomeCar = BuildTaxi(world.Root.Transform, mats);
+        BuildTelevision(world.Root.Transform, mats);
+        BuildLampGlows(world.Root.Transform);
+    }
+
+    static HomeCar BuildTaxi(Transform parent, WorldMaterials mats)
+    {
+        var root = StoreWorldKit.Node(parent, "HomeCar", TaxiPlace);
+        root.Layer = 0;
+        var body = StoreWorldKit.Model(root.Transform, "Body", DayModels.TaxiBody, mats.Solid, Vector3.Zero);
+        body.Layer = StoreLayers.Wall;
+        StoreWorldPhysics.AddBox(body, new Vector3(0, 0.8f, 0), new Vector3(DayModels.TaxiLength, 1.6f, DayModels.TaxiWidth));
+        StoreWorldKit.Model(body.Transform, "Lights", DayModels.TaxiLights, TaxiGlow, Vector3.Zero);
+        foreach (var side in new[] { -1f, 1f })
+            StoreWorldKit.Text(body.Transform, "TaxiSignText", "出租车", 0.09f, new Color(0.2f, 0.12f, 0.02f, 1f),
+                new Vector3(0.1f, 1.61f, side * 0.142f), VectorMath.Euler(0, side < 0 ? 0 : 180, 0));
+
+        // The player stands at the taxi from the stand's kerb on the shop side.
+        var trigger = StoreWorldPhysics.AddBox(root, new Vector3(0, 1f, 1.1f), new Vector3(DayModels.TaxiLength + 1.2f, 2f, DayModels.TaxiWidth + 2.6f));
+        trigger.IsTrigger = true;
+
+        var view = StoreWorldKit.Node(root.Transform, "TaxiCamera", new Vector3(4.4f, 2.3f, 4.1f));
+        view.Transform.Rotation = VectorMath.LookRotation(TaxiPlace + new Vector3(-1.6f, 0.6f, -0.9f) - view.Transform.Position);
+        var camera = view.AddComponent<VirtualCamera>();
+        camera.FieldOfView = 55f;
+        view.SetActive(false);
+
+        var clips = root.AddComponent<ClipPlayer>();
+        clips.AddClip(RideClip());
+        var car = root.AddComponent<HomeCar>();
+        car.newCamera = camera;
+        car.body = body.Transform;
+        // Shown from the day's end until the next morning.
+        root.SetActive(false);
+        return car;
+    }
+
+    static readonly Material TaxiGlow = Glow("TaxiGlow", new Color(0.55f, 0.5f, 0.35f));
+    static readonly Material TvGlow = Glow("TelevisionPicture", new Color(0.42f, 0.42f, 0.42f));
+    static readonly Material LampGlow = Glow("StreetLampBulb", new Color(0.6f, 0.52f, 0.36f));
+    static readonly Material PoolGlow = new("LightPool", Color.White) { Transparent = true };
+
+    static Material Glow(string name, Color glow)
+    {
+        var m = new Material(name, Color.White);
+        m.EnableKeyword("_EMISSION");
+        m.EmissionColor = glow;
+        return m;
+    }
+
+    /// <summary>The ride: the engine idles while the view blends over, then the taxi pulls onto the road and drives off.</summary>
+    static PoseClip RideClip() => new PoseClip(HomeCar.RideClip, 5.5f)
+        .Move("Body", (0f, Vector3.Zero), (1f, Vector3.Zero), (2f, new Vector3(-3f, 0, -1.4f)),
+            (3f, new Vector3(-8f, -0.15f, -3.1f)), (5.5f, new Vector3(-48f, -0.15f, -3.2f)))
+        .Rotate("Body", (0f, Vector3.Zero), (1f, Vector3.Zero), (1.8f, new Vector3(0, -24f, 0)), (3f, Vector3.Zero));
+
+    static void BuildTelevision(Transform parent, WorldMaterials mats)
+    {
+        var tv = StoreWorldKit.Model(parent, "Television", DayModels.TvBody, mats.Solid, TelevisionPlace);
+        StoreWorldPhysics.AddBox(tv, Vector3.Zero, new Vector3(DayModels.TvWidth, DayModels.TvHeight, DayModels.TvDepth));
+        var picture = StoreWorldKit.Model(tv.Transform, "Picture", DayModels.TvPicture, TvGlow, Vector3.Zero);
+        tv.AddComponent<MyTV>().tvobj = picture;
+    }
+
+    static void BuildLampGlows(Transform parent)
+    {
+        var glows = StoreWorldKit.Node(parent, "StreetLampGlows", Vector3.Zero);
+        var emitter = glows.AddComponent<LightEmitter>();
+        foreach (var x in StreetBuilder.LampX)
+        {
+            var at = new Vector3(x, 0, SidewalkMinZ + 0.6f);
+            emitter.lightObjects.Add(StoreWorldKit.Model(glows.Transform, "Bulb", DayModels.LampBulb, LampGlow, at));
+            emitter.lightObjects.Add(StoreWorldKit.Model(glows.Transform, "LightPool", DayModels.LightPool, PoolGlow, at + new Vector3(0, 0, -0.95f)));
+        }
+    }
+}
