@@ -38,6 +38,13 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(0);
 
         var engine = new Engine();
+        // A window destroyed from outside is a quit: save, then exit.
+        X11WindowGuard.Install(() =>
+        {
+            Log.Warning("The connection to the display was lost; the game saves and ends.");
+            engine.NotifyQuit();
+            Log.CloseFile();
+        });
         using var audio = new DesktopAudio(engine);
         // The stress benchmark is the shop at night with every lamp on.
         if (options.Benchmark == "store-stress") options.Extra.TryAdd("hour", "21");
@@ -73,7 +80,7 @@ public sealed class DesktopHost
         bool wasMinimised = false;
         while (true)
         {
-            if (Raylib.WindowShouldClose() || signalQuit || engine.QuitRequested) break;
+            if (Raylib.WindowShouldClose() || signalQuit || engine.QuitRequested || X11WindowGuard.Lost) break;
             bool minimised = Raylib.IsWindowMinimized();
             if (minimised != wasMinimised) { engine.SetPaused(minimised); wasMinimised = minimised; }
 
@@ -89,8 +96,9 @@ public sealed class DesktopHost
                 || (options.QuitAfterFrames is { } f && engine.Clock.FrameCount >= f);
             if (timeUp) break;
         }
+        if (X11WindowGuard.Lost) Log.Warning("The window was destroyed from outside; the game saves and ends.");
         // Whatever ended the loop, the last drawn frame is still on screen.
-        if (options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
+        else if (options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
         if (recorder != null) Console.WriteLine(recorder.Summary($"{(options.Benchmark == "store-stress" ? "store-stress" : "game")} scene at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         engine.NotifyQuit();
         engine.Dispose();
