@@ -12,6 +12,7 @@ public static class GameSceneBuilder
 
         // Creation order is the order of these lines: the data manager loads the save before anyone reads it.
         new GameObject("DataManager").AddComponent<DataManager>();
+        new GameObject("MissionManager").AddComponent<MissionManager>();
         if (GameLaunchOptions.StartHour is { } hour) new GameObject("StartHour").AddComponent<StartHourOverride>().hour = hour;
 
         var world = StoreWorldBuilder.Build(scene);

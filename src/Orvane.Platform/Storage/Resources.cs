@@ -51,6 +51,15 @@ public static class Resources
         return list;
     }
 
+    /// <summary>Every asset of a folder with its file's name, in file-name order; malformed ones are logged and left out.</summary>
+    public static List<(string File, T Asset)> LoadAllNamed<T>(string folder) where T : class
+    {
+        var list = new List<(string, T)>();
+        foreach (var file in FilesOf(folder))
+            if (LoadFile<T>(file) is { } asset) list.Add((Path.GetFileName(file), asset));
+        return list;
+    }
+
     /// <summary>The code template that the asset at <paramref name="path"/> names in its "template" field.</summary>
     public static Template? LoadTemplate(string path) => Load<TemplateAsset>(path)?.Template;
 

@@ -26,8 +26,10 @@ public static class HudBuilder
         HudControls.BuildJoystick(root, ui);
         HudControls.BuildButtons(root, ui);
         BuildPrompt(root, ui);
+        HudMissions.BuildTracker(root);
         HudPanels.BuildPlaceholders(root, ui);
         HudDay.Build(root, ui);
+        HudMissions.FillSuccessPanel(ui);
         var settings = HudSettings.Build(root);
         HudControls.BuildSettingsButton(root, settings);
         // The settings veil covers everything, its own button included.
