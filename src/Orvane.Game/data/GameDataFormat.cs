@@ -1,172 +1,150 @@
 namespace Tavren.Orvane;
 
 /// <summary>
-/// Field-for-field layout of <see cref="GameData"/> and its records. Every reference is preceded by a
-/// presence flag so that none and empty come back as they were. The writer writes the current version;
-/// each version's reader stays as it was when that version was written.
+/// Field-for-field layout of <see cref="GameData"/> and its records, format version 2. Every field is a tag
+/// byte (its number within the record, shifted left once, with the low bit set where a value follows) and
+/// then its value; a record ends with a zero byte. A field dropped or added by a writer, or a presence
+/// flag out of step, meets a tag of another number and is refused, instead of shifting the rest into a
+/// record that loads. Lists are a count and the items; none and empty come back as they were.
 /// </summary>
-internal static class GameDataFormat
+internal static partial class GameDataFormat
 {
+    public const int Version = 2;
+
     public static void Write(BinaryWriter w, GameData g)
     {
-        WriteString(w, g.StoreName);
-        w.Write(g.PlayerMoney);
-        w.Write(g.CurrentLevel);
-        w.Write(g.CurrentExperience);
-        WriteList(w, g.SavedFurnitures, WriteFurniture);
-        WriteList(w, g.SavedBoxes, WriteBox);
-        WriteList(w, g.CustomPrices, static (w, p) => { w.Write(p.ProductId); w.Write(p.PriceInCents); });
-        w.Write(g.PendingOrdersValue);
-        w.Write(g.UnpaidProductsValue);
-        WriteList(w, g.LicensedProducts?.Order().ToList(), static (w, id) => w.Write(id));
-        w.Write(g.ExpansionLevel);
-        w.Write(g.TotalDays);
-        w.Write(g.TotalMinutes);
-        if (Present(w, g.CurrentSummary))
+        Text(w, 1, g.StoreName);
+        Money(w, 2, g.PlayerMoney);
+        Int(w, 3, g.CurrentLevel);
+        Int(w, 4, g.CurrentExperience);
+        List(w, 5, g.SavedFurnitures, WriteFurniture);
+        List(w, 6, g.SavedBoxes, WriteBox);
+        List(w, 7, g.CustomPrices, static (w, p) => { Int(w, 1, p.ProductId); Long(w, 2, p.PriceInCents); End(w); });
+        Money(w, 8, g.PendingOrdersValue);
+        Money(w, 9, g.UnpaidProductsValue);
+        List(w, 10, g.LicensedProducts?.Order().ToList(), static (w, id) => w.Write(id));
+        Int(w, 11, g.ExpansionLevel);
+        Int(w, 12, g.TotalDays);
+        Int(w, 13, g.TotalMinutes);
+        if (Tag(w, 14, g.CurrentSummary != null))
         {
-            var s = g.CurrentSummary;
-            w.Write(s.TotalCustomers);
-            w.Write(s.PreviousBalance);
-            w.Write(s.TotalRevenues);
-            w.Write(s.TotalSpending);
+            var s = g.CurrentSummary!;
+            Int(w, 1, s.TotalCustomers);
+            Money(w, 2, s.PreviousBalance);
+            Money(w, 3, s.TotalRevenues);
+            Money(w, 4, s.TotalSpending);
+            End(w);
         }
-        if (Present(w, g.CurrentMission))
+        if (Tag(w, 15, g.CurrentMission != null))
         {
             var m = g.CurrentMission!;
-            w.Write(m.MissionID);
-            w.Write(m.Progress);
-            w.Write(m.IsComplete);
-            WriteList(w, m.ProductProgress?.OrderBy(kv => kv.Key).ToList(), static (w, kv) => { w.Write(kv.Key); w.Write(kv.Value); });
+            Int(w, 1, m.MissionID);
+            Int(w, 2, m.Progress);
+            Bool(w, 3, m.IsComplete);
+            List(w, 4, m.ProductProgress?.OrderBy(kv => kv.Key).ToList(), static (w, kv) => { w.Write(kv.Key); w.Write(kv.Value); });
+            End(w);
         }
+        End(w);
     }
 
-    /// <summary>Reads the layout of format version 1 (the layout the writer writes today).</summary>
-    public static GameData ReadVersion1(BinaryReader r)
+    public static GameData ReadVersion2(BinaryReader r)
     {
         var g = new GameData
         {
-            StoreName = ReadString(r)!,
-            PlayerMoney = r.ReadDecimal(),
-            CurrentLevel = r.ReadInt32(),
-            CurrentExperience = r.ReadInt32(),
-            SavedFurnitures = ReadList(r, ReadFurniture)!,
-            SavedBoxes = ReadList(r, ReadBox)!,
-            CustomPrices = ReadList(r, static r => new CustomPrice { ProductId = r.ReadInt32(), PriceInCents = r.ReadInt64() })!,
-            PendingOrdersValue = r.ReadDecimal(),
-            UnpaidProductsValue = r.ReadDecimal(),
-        };
-        var ids = ReadList(r, static r => r.ReadInt32());
-        g.LicensedProducts = ids == null ? null! : new HashSet<int>(ids);
-        g.ExpansionLevel = r.ReadInt32();
-        g.TotalDays = r.ReadInt32();
-        g.TotalMinutes = r.ReadInt32();
-        if (ReadFlag(r))
-            g.CurrentSummary = new SummaryData
+            StoreName = Text(r, 1)!,
+            PlayerMoney = Money(r, 2),
+            CurrentLevel = Int(r, 3),
+            CurrentExperience = Int(r, 4),
+            SavedFurnitures = List(r, 5, ReadFurniture)!,
+            SavedBoxes = List(r, 6, ReadBox)!,
+            CustomPrices = List(r, 7, static r =>
             {
-                TotalCustomers = r.ReadInt32(),
-                PreviousBalance = r.ReadDecimal(),
-                TotalRevenues = r.ReadDecimal(),
-                TotalSpending = r.ReadDecimal(),
-            };
-        if (ReadFlag(r))
+                var p = new CustomPrice { ProductId = Int(r, 1), PriceInCents = Long(r, 2) };
+                End(r);
+                return p;
+            })!,
+            PendingOrdersValue = Money(r, 8),
+            UnpaidProductsValue = Money(r, 9),
+        };
+        var ids = List(r, 10, static r => r.ReadInt32());
+        g.LicensedProducts = ids == null ? null! : new HashSet<int>(ids);
+        g.ExpansionLevel = Int(r, 11);
+        g.TotalDays = Int(r, 12);
+        g.TotalMinutes = Int(r, 13);
+        if (Tag(r, 14))
         {
-            var m = new MissionData { MissionID = r.ReadInt32(), Progress = r.ReadInt32(), IsComplete = ReadFlag(r) };
-            var pairs = ReadList(r, static r => KeyValuePair.Create(r.ReadInt32(), r.ReadInt32()));
+            g.CurrentSummary = new SummaryData { TotalCustomers = Int(r, 1), PreviousBalance = Money(r, 2), TotalRevenues = Money(r, 3), TotalSpending = Money(r, 4) };
+            End(r);
+        }
+        if (Tag(r, 15))
+        {
+            var m = new MissionData { MissionID = Int(r, 1), Progress = Int(r, 2), IsComplete = Bool(r, 3) };
+            var pairs = List(r, 4, static r => KeyValuePair.Create(r.ReadInt32(), r.ReadInt32()));
             m.ProductProgress = pairs == null ? null! : new Dictionary<int, int>(pairs);
+            End(r);
             g.CurrentMission = m;
         }
+        End(r);
         return g;
     }
 
     static void WriteFurniture(BinaryWriter w, FurnitureData f)
     {
-        w.Write(f.FurnitureID);
-        WriteString(w, f.Name);
-        WriteLocation(w, f.Location);
-        WriteOrientation(w, f.Orientation);
-        w.Write(f.WasMoving);
-        WriteList(w, f.SavedShelves, static (w, s) => { w.Write(s.ProductID); w.Write(s.Quantity); });
+        Int(w, 1, f.FurnitureID);
+        Text(w, 2, f.Name);
+        Tag(w, 3, true); WriteLocation(w, f.Location);
+        Tag(w, 4, true); WriteOrientation(w, f.Orientation);
+        Bool(w, 5, f.WasMoving);
+        List(w, 6, f.SavedShelves, static (w, s) => { Int(w, 1, s.ProductID); Int(w, 2, s.Quantity); End(w); });
+        End(w);
     }
 
-    static FurnitureData ReadFurniture(BinaryReader r) => new()
+    static FurnitureData ReadFurniture(BinaryReader r)
     {
-        FurnitureID = r.ReadInt32(),
-        Name = ReadString(r),
-        Location = ReadLocation(r),
-        Orientation = ReadOrientation(r),
-        WasMoving = ReadFlag(r),
-        SavedShelves = ReadList(r, static r => new ShelfData { ProductID = r.ReadInt32(), Quantity = r.ReadInt32() }),
-    };
+        var f = new FurnitureData
+        {
+            FurnitureID = Int(r, 1),
+            Name = Text(r, 2),
+            Location = Value(r, 3, ReadLocation),
+            Orientation = Value(r, 4, ReadOrientation),
+            WasMoving = Bool(r, 5),
+            SavedShelves = List(r, 6, static r =>
+            {
+                var s = new ShelfData { ProductID = Int(r, 1), Quantity = Int(r, 2) };
+                End(r);
+                return s;
+            }),
+        };
+        End(r);
+        return f;
+    }
 
     static void WriteBox(BinaryWriter w, BoxData b)
     {
-        WriteString(w, b.Name);
-        WriteLocation(w, b.Location);
-        WriteOrientation(w, b.Orientation);
-        w.Write(b.ProductID);
-        w.Write(b.Quantity);
-        w.Write(b.IsOpen);
+        Text(w, 1, b.Name);
+        Tag(w, 2, true); WriteLocation(w, b.Location);
+        Tag(w, 3, true); WriteOrientation(w, b.Orientation);
+        Int(w, 4, b.ProductID);
+        Int(w, 5, b.Quantity);
+        Bool(w, 6, b.IsOpen);
+        End(w);
     }
 
-    static BoxData ReadBox(BinaryReader r) => new()
+    static BoxData ReadBox(BinaryReader r)
     {
-        Name = ReadString(r)!,
-        Location = ReadLocation(r),
-        Orientation = ReadOrientation(r),
-        ProductID = r.ReadInt32(),
-        Quantity = r.ReadInt32(),
-        IsOpen = ReadFlag(r),
-    };
+        var b = new BoxData
+        {
+            Name = Text(r, 1)!,
+            Location = Value(r, 2, ReadLocation),
+            Orientation = Value(r, 3, ReadOrientation),
+            ProductID = Int(r, 4),
+            Quantity = Int(r, 5),
+            IsOpen = Bool(r, 6),
+        };
+        End(r);
+        return b;
+    }
 
     static void WriteLocation(BinaryWriter w, Location l) { w.Write(l.X); w.Write(l.Y); w.Write(l.Z); }
-    static Location ReadLocation(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
     static void WriteOrientation(BinaryWriter w, Orientation o) { w.Write(o.X); w.Write(o.Y); w.Write(o.Z); w.Write(o.W); }
-    static Orientation ReadOrientation(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
-
-    static bool Present(BinaryWriter w, object? value)
-    {
-        w.Write(value != null);
-        return value != null;
-    }
-
-    static void WriteString(BinaryWriter w, string? s)
-    {
-        if (Present(w, s)) w.Write(s!);
-    }
-
-    /// <summary>
-    /// A presence flag or a yes/no field: exactly 0 or 1. Any other byte means the reader is out of step with
-    /// the writer (a field dropped or added), and the rest would be read shifted.
-    /// </summary>
-    static bool ReadFlag(BinaryReader r)
-    {
-        long at = r.BaseStream.Position;
-        return r.ReadByte() switch
-        {
-            0 => false,
-            1 => true,
-            var b => throw new InvalidDataException($"byte {b} at {at} is not a flag"),
-        };
-    }
-
-    static string? ReadString(BinaryReader r) => ReadFlag(r) ? r.ReadString() : null;
-
-    static void WriteList<T>(BinaryWriter w, IReadOnlyCollection<T>? list, Action<BinaryWriter, T> item)
-    {
-        if (!Present(w, list)) return;
-        w.Write(list!.Count);
-        foreach (var x in list) item(w, x);
-    }
-
-    static List<T>? ReadList<T>(BinaryReader r, Func<BinaryReader, T> item)
-    {
-        if (!ReadFlag(r)) return null;
-        int n = r.ReadInt32();
-        // A count beyond the bytes left can only come from a damaged record; refuse it before allocating.
-        if (n < 0 || n > r.BaseStream.Length - r.BaseStream.Position)
-            throw new InvalidDataException($"list length {n} does not fit the record");
-        var list = new List<T>(n);
-        for (int i = 0; i < n; i++) list.Add(item(r));
-        return list;
-    }
 }

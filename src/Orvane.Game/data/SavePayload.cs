@@ -11,7 +11,7 @@ namespace Tavren.Orvane;
 internal static class SavePayload
 {
     static readonly byte[] Magic = "ODSV"u8.ToArray();
-    public const int FormatVersion = 1;
+    public const int FormatVersion = GameDataFormat.Version;
 
     public static byte[] Write<T>(T record)
     {
@@ -44,6 +44,7 @@ internal static class SavePayload
         var record = version switch
         {
             1 => GameDataFormat.ReadVersion1(r),
+            2 => GameDataFormat.ReadVersion2(r),
             _ => throw new InvalidDataException($"save format {version} is not known"),
         };
         if (ms.Position != ms.Length) throw new InvalidDataException("bytes left over after the record");

@@ -5,8 +5,8 @@ namespace Tavren.Orvane;
 /// <summary>
 /// The game's process-wide state in one place: the engine's (<see cref="EngineStatics.Reset"/>), the kept
 /// tuning asset and the layers named from it, the launch options, the clock's static event, the street's car
-/// counts, and the save key's salt and clock. Called when the game boots and by the tests between games, so
-/// that nothing of one game reaches the next.
+/// counts, and the save key's salt and clock and the save's step hook. Called when the game boots and by the
+/// tests between games, so that nothing of one game reaches the next.
 /// </summary>
 public static class GameStatics
 {
@@ -20,5 +20,6 @@ public static class GameStatics
         CarSpawner.ResetStatics();
         SaveSystem.Salt = SaveSaltAttribute.Current;
         SaveSystem.UtcTicks = static () => DateTime.UtcNow.Ticks;
+        SaveSystem.StepDone = null;
     }
 }

@@ -37,7 +37,17 @@ public sealed class KeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         Entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.S! : defaultValue;
 
-    public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, value, 0, null));
+    /// <summary>Stores a float; a value that is not a finite number is logged and not stored, the old one kept.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Error($"Store {FileName}: {value} for key '{key}' is not a finite number and is not stored");
+            return;
+        }
+        Put(key, new Entry(Kind.Float, value, 0, null));
+    }
+
     public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, 0, value, null));
     public void SetString(string key, string value) => Put(key, new Entry(Kind.String, 0, 0, value ?? ""));
 
@@ -95,7 +105,7 @@ public sealed class KeyValueStore
                     throw new FormatException($"key '{p.Name}' has no type and value");
                 read[p.Name] = t.GetString() switch
                 {
-                    "float" => new Entry(Kind.Float, val.GetSingle(), 0, null),
+                    "float" => new Entry(Kind.Float, Finite(val.GetSingle(), p.Name), 0, null),
                     "int" => new Entry(Kind.Int, 0, val.GetInt32(), null),
                     "string" => new Entry(Kind.String, 0, 0, val.GetString() ?? ""),
                     var other => throw new FormatException($"key '{p.Name}' has unknown type '{other}'"),
@@ -109,6 +119,10 @@ public sealed class KeyValueStore
             entries.Clear();
         }
     }
+
+    /// <summary>A number beyond the float's range reads as infinity: the file is as damaged as one that does not parse.</summary>
+    static float Finite(float value, string key) =>
+        float.IsFinite(value) ? value : throw new FormatException($"key '{key}' holds {value}, not a finite number");
 
     void Write()
     {

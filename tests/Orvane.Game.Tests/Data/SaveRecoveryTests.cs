@@ -10,11 +10,7 @@ public sealed class SaveRecoveryTests : IDisposable
 {
     readonly DataWorld world = new();
 
-    public void Dispose()
-    {
-        SaveSystem.StepDone = null;
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     string Main => world.SavePath;
     string Temp => world.SavePath + ".tmp";
@@ -23,7 +19,7 @@ public sealed class SaveRecoveryTests : IDisposable
     /// <summary>A full record told apart by its money.</summary>
     static GameData Record(decimal money)
     {
-        var g = SaveSystemTests.FullRecord();
+        var g = SavePayloadTests.FixtureRecord();
         g.PlayerMoney = money;
         return g;
     }
@@ -153,9 +149,9 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Single(world.Errors);
         Assert.StartsWith("加载失败: ", world.Errors[0]);
         Assert.Contains(Path.GetFileName(PathOf(place)) + ")", world.Errors[0]);
-        var warnings = world.Lines.Where(l => l.Level == LogLevel.Warning).ToList();
+        var warnings = world.Logs.Warnings;
         Assert.Equal(goodAfter ? 1 : 0, warnings.Count);
-        if (goodAfter) Assert.EndsWith(place == Place.Main ? "GameData.dat.tmp" : "GameData.dat.bak", warnings[0].Message);
+        if (goodAfter) Assert.EndsWith(place == Place.Main ? "GameData.dat.tmp" : "GameData.dat.bak", warnings[0]);
     }
 
     string PathOf(Place place) => place switch { Place.Main => Main, Place.Temp => Temp, _ => Backup };

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -12,34 +11,7 @@ public sealed class SaveSystemTests : IDisposable
     readonly DataWorld world = new();
     public void Dispose() => world.Dispose();
 
-    internal static GameData FullRecord() => new()
-    {
-        StoreName = "小店 Pellow",
-        PlayerMoney = 1234567.8901234567890123456789m,
-        CurrentLevel = 7,
-        CurrentExperience = 41,
-        SavedFurnitures =
-        [
-            new FurnitureData
-            {
-                FurnitureID = 3, Name = "豪华餐桌", Location = new Location(1.5f, 0, -2.25f),
-                Orientation = new Orientation(new Quaternion(0, 0.70710677f, 0, 0.70710677f)), WasMoving = true,
-                SavedShelves = [new ShelfData { ProductID = 701, Quantity = 12 }, new ShelfData()],
-            },
-            new FurnitureData { FurnitureID = 1, Name = null, SavedShelves = [] },
-            new FurnitureData { FurnitureID = 2, Name = "普通餐桌", SavedShelves = null },
-        ],
-        SavedBoxes = [new BoxData { Name = "BoxMedium", Location = new Location(-1, 0.2f, 3), Orientation = new Orientation(0, 0, 0, 1), ProductID = 12, Quantity = 6, IsOpen = true }],
-        CustomPrices = [new CustomPrice { ProductId = 101, PriceInCents = 200 }, new CustomPrice { ProductId = 102, PriceInCents = 9_000_000_000L }],
-        PendingOrdersValue = 30m,
-        UnpaidProductsValue = 4.5m,
-        LicensedProducts = [101, 102, 103, 201],
-        ExpansionLevel = 2,
-        TotalDays = 15,
-        TotalMinutes = 1439,
-        CurrentSummary = new SummaryData(1000m) { TotalCustomers = 9, TotalRevenues = 0.01m, TotalSpending = 77.7m },
-        CurrentMission = new MissionData(4) { Progress = 12345, IsComplete = true, ProductProgress = { [101] = 3, [205] = 1 } },
-    };
+    static GameData FullRecord() => SavePayloadTests.FixtureRecord();
 
     static string Dump(GameData g) => JsonSerializer.Serialize(g, new JsonSerializerOptions { IncludeFields = true });
 
@@ -133,18 +105,38 @@ public sealed class SaveSystemTests : IDisposable
         Assert.Single(world.Errors, e => e.StartsWith("加载失败: "));
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(15)]
-    [InlineData(16)]
-    [InlineData(40)]
-    [InlineData(-17)]
-    [InlineData(-1)]
-    public void Any_changed_byte_gives_no_data(int offset)
+    public static TheoryData<string> FlipPlaces => new()
     {
-        SaveSystem.SaveData(FullRecord(), "GameData");
+        "first byte of the IV", "last byte of the IV", "first cipher block", "inside the store name",
+        "inside the store name, a block on", "in the digest", "padding of the last block", "last byte",
+    };
+
+    /// <summary>
+    /// A flip in cipher block k garbles plain block k and flips the same bit of plain block k + 1. Inside a
+    /// long name both plain blocks hold nothing but text, which any reader takes: only the digest can tell.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FlipPlaces))]
+    public void Any_changed_byte_gives_no_data(string place)
+    {
+        var record = FullRecord();
+        record.StoreName = new string('n', 160);
+        SaveSystem.SaveData(record, "GameData");
         var bytes = File.ReadAllBytes(world.SavePath);
-        int at = offset < 0 ? bytes.Length + offset : offset;
+        var payload = SavePayload.Write(record);
+        int name = payload.AsSpan().IndexOf("nnnnnnnn"u8);
+        int nameBlock = 16 + 16 * ((name + 15) / 16);
+        int at = place switch
+        {
+            "first byte of the IV" => 0,
+            "last byte of the IV" => 15,
+            "first cipher block" => 16,
+            "inside the store name" => nameBlock + 5,
+            "inside the store name, a block on" => nameBlock + 16 + 9,
+            "in the digest" => payload.Length + 8,
+            "padding of the last block" => bytes.Length - 17,
+            _ => bytes.Length - 1,
+        };
         bytes[at] ^= 0x01;
         File.WriteAllBytes(world.SavePath, bytes);
 

@@ -47,6 +47,8 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("{\"Score\": 5}")]
     [InlineData("{\"Score\": {\"type\": \"int\", \"value\": \"five\"}}")]
     [InlineData("")]
+    [InlineData("{\"Score\": {\"type\": \"int\", \"value\": 5}, \"BGM Volume\": {\"type\": \"float\", \"value\": 1e39}}")]
+    [InlineData("{\"Score\": {\"type\": \"int\", \"value\": 5}, \"BGM Volume\": {\"type\": \"float\", \"value\": -1e39}}")]
     public void A_damaged_file_is_logged_and_read_as_empty(string content)
     {
         fx.Write("kv.json", content);
@@ -54,11 +56,30 @@ public sealed class KeyValueStoreTests : IDisposable
 
         Assert.Equal(3, store.GetInt("Score", 3));
         Assert.False(store.HasKey("Score"));
-        Assert.Contains(fx.Errors, m => m.Contains("kv.json") && m.Contains("damaged"));
+        Assert.Single(fx.Errors, m => m.Contains("kv.json") && m.Contains("damaged"));
 
         // The next write replaces the damaged file with a good one.
         store.SetInt("Score", 4);
         Assert.Equal(4, new KeyValueStore("kv.json").GetInt("Score"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_number_that_is_not_finite_is_never_stored(float value)
+    {
+        var store = new KeyValueStore("kv.json");
+        store.SetFloat("BGM Volume", 0.5f);
+        store.SetFloat("BGM Volume", value);
+        Assert.Single(fx.Errors, m => m.Contains("kv.json") && m.Contains("BGM Volume"));
+        Assert.Equal(0.5f, store.GetFloat("BGM Volume"));
+
+        // Later writes are not spoiled by it, and the file reads back whole.
+        store.SetInt("Score", 2);
+        var again = new KeyValueStore("kv.json");
+        Assert.Equal((0.5f, 2), (again.GetFloat("BGM Volume"), again.GetInt("Score")));
+        Assert.Single(fx.Errors);
     }
 
     [Fact]
@@ -69,6 +90,16 @@ public sealed class KeyValueStoreTests : IDisposable
         using var other = new StorageFixture();
         Assert.False(store.HasKey("Score"));
         Assert.StartsWith(other.Folder, store.FilePath);
+    }
+
+    [Fact]
+    public void Damaged_settings_and_flags_read_as_defaults()
+    {
+        fx.Write("settings.json", "{\"BGM Volume\": {\"type\": \"float\", \"value\": 1e39}}");
+        fx.Write("flags.json", "{\"Score\": {\"type\": \"int\", \"value\": 9");
+        Assert.Equal(0.8f, KeyValueStore.PlayerSettings.GetFloat("BGM Volume", 0.8f));
+        Assert.Equal(1, KeyValueStore.GameFlags.GetInt("Score", 1));
+        Assert.Equal(2, fx.Errors.Count(m => m.Contains("damaged")));
     }
 
     [Fact]
