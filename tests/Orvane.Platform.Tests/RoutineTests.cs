@@ -207,4 +207,48 @@ public sealed class RoutineTests : IDisposable
         world.Step(4);
         Assert.Equal(new[] { 1, 3 }, s.Frames);
     }
+
+    [Fact]
+    public void DestroyingTheOwnerStopsItsRoutinesAtTheEndOfThatFrame()
+    {
+        var h = NewHost();
+        var waiter = new GameObject("waiter").AddComponent<Host>();
+        world.Step();
+        Routine? inner = null;
+        IEnumerator Waits() { yield return null; yield return inner; waiter.Mark("resumed"); }
+        IEnumerator Forever() { while (true) yield return null; }
+        waiter.StartCoroutine(Waits()); // ahead of the routine it waits on in the scheduler's list
+        inner = h.StartCoroutine(Forever());
+        world.Step();
+
+        GameObject.Destroy(h.GameObject);
+        world.Step();
+        Assert.False(inner.IsRunning);
+        Assert.Equal(1, world.Engine.Scheduler.RunningCount);
+        int frame = world.Engine.Clock.FrameCount;
+        world.Step();
+        Assert.Contains($"resumed {frame + 1}", waiter.Steps);
+    }
+
+    [Fact]
+    public void AYieldOfAValueThatIsNoWaitResumesNextFrameAndIsLoggedOncePerType()
+    {
+        var h = NewHost();
+        IEnumerator Body()
+        {
+            for (int i = 0; i < 3; i++) { h.Mark("step"); yield return 1; }
+            yield return "later";
+            h.Mark("done");
+        }
+        h.StartCoroutine(Body());
+        h.StartCoroutine(Body());
+        world.Step(3);
+        Assert.Equal(new[] { "step 1", "step 1", "step 2", "step 2", "step 3", "step 3" },
+            h.Steps.Where(s => s.StartsWith("step")));
+        world.Step();
+        Assert.Equal(2, h.Steps.Count(s => s == "done 5"));
+        Assert.Collection(world.Logs.Warnings,
+            w => Assert.Contains("yielded a Int32", w),
+            w => Assert.Contains("yielded a String", w));
+    }
 }

@@ -82,7 +82,8 @@ public sealed class Routine : IYieldInstruction
                 case IYieldInstruction y:
                     if (!y.KeepWaiting) { wait = WaitKind.NextFrame; waitFrame = clock.FrameCount; return; }
                     wait = WaitKind.Instruction; instruction = y; return;
-                default:
+                case var unknown:
+                    Owner.GameObject.Engine.Scheduler.ReportUnknownYield(unknown!, Owner);
                     wait = WaitKind.NextFrame; waitFrame = clock.FrameCount; return;
             }
         }

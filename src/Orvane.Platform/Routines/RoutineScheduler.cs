@@ -7,6 +7,7 @@ public sealed class RoutineScheduler
     readonly List<Routine> routines = new();
     readonly List<DelayedCall> calls = new();
     readonly List<Routine> endOfFrameDue = new();
+    readonly HashSet<Type> unknownYields = new();
 
     internal RoutineScheduler(Engine engine) { this.engine = engine; }
 
@@ -27,6 +28,17 @@ public sealed class RoutineScheduler
         foreach (var c in calls)
             if (!c.Cancelled && c.Owner == owner && (name == null || c.Name == name)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// A routine yielded a value no wait is known for: it resumes next frame, and the first such yield of each
+    /// type is logged, so a mistyped wait does not pass for a frame's pause unseen.
+    /// </summary>
+    internal void ReportUnknownYield(object value, Behaviour owner)
+    {
+        var type = value.GetType();
+        if (unknownYields.Add(type))
+            Log.Warning($"A routine on {owner.GetType().Name} '{owner.Name}' yielded a {type.Name}, which is no wait; it resumes next frame.");
     }
 
     internal void RunFrame()

@@ -78,14 +78,19 @@ public class ClockTests
     [Fact]
     public void Midnight_counts_a_day_and_drops_the_overshoot()
     {
-        var (world, clock) = MakeClock();
+        DataManager? data = null;
+        var (world, clock) = MakeClock(_ => data = new GameObject("DataManager").AddComponent<DataManager>());
         using var _ = world;
         world.Step();
+        int day = data!.Data.TotalDays;
         clock.totalMinutes = 1439.9f;
         clock.timeScale = 60f;
         world.Step();
         Assert.Equal(0f, clock.totalMinutes);
         Assert.Equal((0, 0), (clock.Hour, clock.Minute));
+        Assert.Equal(day + 1, data.Data.TotalDays);
+        world.Step(10);
+        Assert.Equal(day + 1, data.Data.TotalDays);
     }
 
     [Fact]
