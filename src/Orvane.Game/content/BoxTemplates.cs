@@ -4,7 +4,8 @@ using Orvane.Platform;
 namespace Tavren.Orvane;
 
 /// <summary>
-/// Delivery boxes: an open-top carton (pivot at the bottom centre) with four lid flaps as child objects. The flaps
+/// Delivery boxes: an open-top carton (pivot at the bottom centre, on a child) with four lid flaps as child objects,
+/// a collision box, a physics body and the box behaviour. The flaps
 /// rest closed so that the lid animation's 250-degree turns end exactly on the open pose. Left and right are as
 /// seen facing the box's front (+Z), so the left flap hinges on +X.
 /// </summary>
@@ -48,15 +49,22 @@ public static class BoxTemplates
     static GameObject Build(string name, Vector3 size, Mesh body, Mesh frontBack, Mesh sides, Material material)
     {
         var go = new GameObject(name);
-        var renderer = go.AddComponent<MeshRenderer>();
+        // The carton is a child: a held box is drawn by its children on the held layer, while the box's own
+        // object stays on the usable layer.
+        var carton = new GameObject("Carton");
+        carton.Transform.SetParent(go.Transform, false);
+        var renderer = carton.AddComponent<MeshRenderer>();
         renderer.Mesh = body;
         renderer.Material = material;
         // Front and back flaps sit a hair above the side flaps, so closed flaps do not fight for the same plane.
-        AddLid(go, LidFront, new Vector3(0, size.Y + Flap, size.Z / 2f), frontBack, material);
-        AddLid(go, LidBack, new Vector3(0, size.Y + Flap, -size.Z / 2f), frontBack, material);
-        AddLid(go, LidLeft, new Vector3(size.X / 2f, size.Y, 0), sides, material);
-        AddLid(go, LidRight, new Vector3(-size.X / 2f, size.Y, 0), sides, material);
+        var front = AddLid(go, LidFront, new Vector3(0, size.Y + Flap, size.Z / 2f), frontBack, material);
+        var back = AddLid(go, LidBack, new Vector3(0, size.Y + Flap, -size.Z / 2f), frontBack, material);
+        var left = AddLid(go, LidLeft, new Vector3(size.X / 2f, size.Y, 0), sides, material);
+        var right = AddLid(go, LidRight, new Vector3(-size.X / 2f, size.Y, 0), sides, material);
         AddCollisionBox(go, size);
+        go.AddComponent<Rigidbody>();
+        var box = go.AddComponent<Box>();
+        (box.lidFront, box.lidBack, box.lidLeft, box.lidRight) = (front, back, left, right);
         return go;
     }
 
@@ -68,7 +76,7 @@ public static class BoxTemplates
         col.Size = size;
     }
 
-    static void AddLid(GameObject box, string name, Vector3 hinge, Mesh mesh, Material material)
+    static Transform AddLid(GameObject box, string name, Vector3 hinge, Mesh mesh, Material material)
     {
         var lid = new GameObject(name);
         lid.Transform.SetParent(box.Transform, false);
@@ -77,6 +85,7 @@ public static class BoxTemplates
         var r = lid.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        return lid.Transform;
     }
 
     static Mesh BodyMesh(string name, Vector3 s)

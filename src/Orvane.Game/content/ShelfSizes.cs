@@ -14,7 +14,7 @@ public static class ShelfSizes
         Section.普通餐桌 => new Vector3(0.62f, 0.3f, 0.42f),
         Section.豪华餐桌 => new Vector3(0.82f, 0.3f, 0.52f),
         Section.冰箱 => new Vector3(0.72f, 0.34f, 0.42f),
-        Section.Freezer => new Vector3(1.02f, 0.28f, 0.52f),
+        Section.Freezer => new Vector3(1.62f, 0.28f, 0.52f),
         Section.Rack => new Vector3(0.92f, 0.3f, 0.26f),
         _ => Vector3.Zero,
     };

@@ -16,6 +16,7 @@ public sealed partial class DataManager : Singleton<DataManager>
     public List<Product> ProductDB { get; internal set; } = new();
     /// <summary>Furniture templates' catalogue faces, ascending id.</summary>
     public List<Furniture> FurnitureDB { get; internal set; } = new();
+    readonly Dictionary<int, Template> furnitureTemplates = new();
     public List<License> LicenseDB { get; internal set; } = new();
     public GameData Data { get; internal set; } = null!;
 
@@ -34,10 +35,16 @@ public sealed partial class DataManager : Singleton<DataManager>
     {
         ProductDB = Resources.LoadAll<Product>(ProductsFolder).OrderBy(p => p.ProductID).ToList();
         var furniture = new List<Furniture>();
+        furnitureTemplates.Clear();
         foreach (var template in Resources.LoadAllTemplates(FurnituresFolder))
         {
-            if (template.GetPrototypeComponent<Furniture>() is { } piece) furniture.Add(piece);
-            else Log.Error($"Furniture template '{template.Name}' has no furniture component.");
+            if (template.GetPrototypeComponent<Furniture>() is not { } piece)
+            {
+                Log.Error($"Furniture template '{template.Name}' has no furniture component.");
+                continue;
+            }
+            furniture.Add(piece);
+            furnitureTemplates[piece.FurnitureID] = template;
         }
         FurnitureDB = furniture.OrderBy(f => f.FurnitureID).ToList();
         LicenseDB = Resources.LoadAll<License>(LicensesFolder);
@@ -102,4 +109,7 @@ public sealed partial class DataManager : Singleton<DataManager>
         foreach (var f in FurnitureDB) if (f.FurnitureID == id) return f;
         return null;
     }
+
+    /// <summary>The template a catalogue piece is made from, by furniture id; none for an unknown id.</summary>
+    public Template? GetFurnitureTemplateById(int id) => furnitureTemplates.GetValueOrDefault(id);
 }

@@ -6,18 +6,18 @@ public sealed class FurnitureData
     public FurnitureData() { }
 
     /// <summary>
-    /// A snapshot of a piece: stays empty when the piece no longer exists. Display units pass one record per
-    /// shelf in shelf order; other furniture passes none (not an empty list).
+    /// A snapshot of a piece, whether it was moving and, for a display unit, its shelves in shelf order (none
+    /// for other furniture), all read from the piece itself. Stays empty when the piece no longer exists.
     /// </summary>
-    public FurnitureData(Furniture? furniture, bool wasMoving = false, IEnumerable<ShelfData>? shelves = null)
+    public FurnitureData(Furniture? furniture)
     {
         if (furniture == null || !furniture.Exists) return;
         FurnitureID = furniture.FurnitureID;
         Name = furniture.Name;
         Location = new Location(furniture.Transform.Position);
         Orientation = new Orientation(furniture.Transform.Rotation);
-        WasMoving = wasMoving;
-        SavedShelves = shelves?.ToList();
+        WasMoving = furniture.IsMoving;
+        SavedShelves = furniture.SavedShelves();
     }
 
     public int FurnitureID { get; set; }

@@ -31,7 +31,21 @@ public sealed partial class PlayerController : Singleton<PlayerController>
     public List<AudioClip> footstepClips = new();
     public float stepDistance = 2f;
 
-    public State CurrentState { get; set; } = State.Free;
+    State currentState = State.Free;
+
+    public State CurrentState
+    {
+        get => currentState;
+        set
+        {
+            var left = currentState;
+            currentState = value;
+            if (left != value) OnLeftState(left);
+        }
+    }
+
+    /// <summary>Runs when the state changes, with the state that was left.</summary>
+    partial void OnLeftState(State left);
 
     /// <summary>Walking and looking stop at the counter and at the computer or price panel.</summary>
     public bool canMove => CurrentState is not (State.Working or State.Busy);

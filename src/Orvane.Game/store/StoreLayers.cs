@@ -13,6 +13,8 @@ static class StoreLayers
     public static int Interactable { get; private set; }
     public static int Ground { get; private set; }
     public static int Player { get; private set; }
+    public static int Shelf { get; private set; }
+    public static int HeldObject { get; private set; }
     public static int Wall { get; private set; }
 
     /// <summary>Names every layer of the game; part of the boot's reset of static state.</summary>
@@ -25,8 +27,8 @@ static class StoreLayers
             Name(c.CheckoutItemLayer, "CheckoutItem");
             Name(c.PaymentLayer, "Payment");
             Ground = Name(c.GroundLayer, "Ground");
-            Name(c.ShelfLayer, "Shelf");
-            Name(c.HeldObjectLayer, "HeldObject");
+            Shelf = Name(c.ShelfLayer, "Shelf");
+            HeldObject = Name(c.HeldObjectLayer, "HeldObject");
             Player = Name(c.PlayerLayer, "Player");
         }
         Wall = FirstFree();

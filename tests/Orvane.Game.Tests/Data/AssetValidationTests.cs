@@ -119,7 +119,7 @@ public sealed class AssetValidationTests : IDisposable
         foreach (var template in boxes)
         {
             var box = template.Prototype;
-            var size = box.GetComponent<MeshRenderer>()!.Bounds.Size;
+            var size = box.Transform.Find("Carton")!.GameObject.GetComponent<MeshRenderer>()!.Bounds.Size;
             foreach (var (name, axis, turn, open) in lids)
             {
                 var lid = box.Transform.Find(name)!;

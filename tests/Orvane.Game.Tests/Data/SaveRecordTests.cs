@@ -38,22 +38,21 @@ public sealed class SaveRecordTests : IDisposable
     }
 
     [Fact]
-    public void A_furniture_record_keeps_shelves_only_for_display_units_and_stays_empty_for_a_gone_piece()
+    public void A_furniture_record_takes_its_shelves_from_the_piece_and_stays_empty_for_a_gone_piece()
     {
-        var piece = Templates.Get("furniture.table").Instantiate(new Vector3(2, 0, -1), Quaternion.Identity).GetComponent<Furniture>()!;
+        var rack = Templates.Get("furniture.rack").Instantiate(new Vector3(2, 0, -1), Quaternion.Identity).GetComponent<ShelvingUnit>()!;
+        var unit = new FurnitureData(rack);
+        Assert.Equal((6, "串架", false), (unit.FurnitureID, unit.Name, unit.WasMoving));
+        Assert.Equal(new Vector3(2, 0, -1), unit.Location.ToVector3());
+        Assert.True(rack.Shelves.Count >= 2);
+        Assert.Equal(rack.Shelves.Select(_ => 0), unit.SavedShelves!.Select(s => s.ProductID));
 
-        var plain = new FurnitureData(piece);
-        Assert.Equal((2, "普通餐桌", false), (plain.FurnitureID, plain.Name, plain.WasMoving));
-        Assert.Equal(new Vector3(2, 0, -1), plain.Location.ToVector3());
+        var plain = new FurnitureData(new GameObject("Stool").AddComponent<Furniture>());
         Assert.Null(plain.SavedShelves);
 
-        var unit = new FurnitureData(piece, wasMoving: true, [new ShelfData(Product(5, 1), 4), new ShelfData(), new ShelfData()]);
-        Assert.Equal([5, 0, 0], unit.SavedShelves!.Select(s => s.ProductID));
-        Assert.True(unit.WasMoving);
-
-        GameObject.Destroy(piece.GameObject);
+        GameObject.Destroy(rack.GameObject);
         world.Host.Step();
-        var gone = new FurnitureData(piece, wasMoving: true);
+        var gone = new FurnitureData(rack);
         Assert.Equal((0, null, false, default(Location)), (gone.FurnitureID, gone.Name, gone.WasMoving, gone.Location));
         Assert.Null(gone.SavedShelves);
     }

@@ -3,11 +3,14 @@ using Tavren.Orvane;
 namespace Orvane.Game.Tests.World;
 
 /// <summary>A furniture piece that only counts how often it was used.</summary>
-sealed class SpyFurniture : Furniture, IInteractable
+sealed class SpyFurniture : Furniture
 {
     public int Uses { get; private set; }
 
-    public void Interact(PlayerController player) => Uses++;
-    public void OnFocused() { }
-    public void OnDefocused() { }
+    // It hangs in the air where the test puts it; a real piece there would fall.
+    protected override void Start() { }
+
+    public override void Interact(PlayerController player) => Uses++;
+    public override void OnFocused() { }
+    public override void OnDefocused() { }
 }

@@ -30,6 +30,7 @@ public static class HudBuilder
         HudPanels.BuildPlaceholders(root, ui);
         HudDay.Build(root, ui);
         HudMissions.FillSuccessPanel(ui);
+        HudBoxInfo.Build(ui);
         var settings = HudSettings.Build(root);
         HudControls.BuildSettingsButton(root, settings);
         // The settings veil covers everything, its own button included.

@@ -53,6 +53,9 @@ public sealed class StoreWorld
     /// <summary>The trash can.</summary>
     public GameObject TrashCan { get; set; } = null!;
 
+    /// <summary>The furniture the store starts with (a restored game replaces it with the saved pieces).</summary>
+    public List<Furniture> Furniture { get; } = new();
+
     /// <summary>The store's interior: display units inside it are registered, customers inside it have entered.</summary>
     public Bounds StoreBounds { get; set; }
 

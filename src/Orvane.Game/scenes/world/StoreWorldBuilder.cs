@@ -31,6 +31,7 @@ public static class StoreWorldBuilder
         StoreWorldShell.Build(world, mats);
         StoreWorldFixtures.Build(world, mats);
         StoreWorldExpansions.Build(world, mats);
+        StoreWorldStock.Build(world);
         StreetBuilder.Build(world, mats);
         TrafficBuilder.Build(world, mats);
         StoreWorldNight.Build(world, mats);
