@@ -32,7 +32,7 @@ public sealed class Freezer : DoorUnit
     {
         var cam = Camera.Main;
         if (cam == null) return false;
-        var ray = cam.ScreenPointToRay(Camera.ScreenSize * 0.5f);
+        var ray = cam.ScreenPointToRay(cam.ScreenSize * 0.5f);
         if (!Physics.Raycast(ray, out var hit, lookDistance, 1 << GameObject.Layer)) return false;
         return Transform.InverseTransformPoint(hit.Point).X > 0f;
     }
