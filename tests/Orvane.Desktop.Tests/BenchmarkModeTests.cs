@@ -5,12 +5,10 @@ namespace Orvane.Desktop.Tests;
 /// <summary>The benchmark modes build their scene, run it and print one line of figures.</summary>
 public sealed class BenchmarkModeTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("orvane-bench-test-").FullName;
+    readonly TestFolder folder = new();
+    string dir => folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData("game")]

@@ -119,17 +119,11 @@ public sealed class TrafficTests : IDisposable
     [Fact]
     public void A_lane_without_templates_never_sends_a_car_and_never_fails()
     {
-        var logged = new List<LogEntry>();
-        Log.Written += logged.Add;
-        try
-        {
-            var lane = Lane(templates: 0);
-            host.RunSeconds(40f);
-            lane.TrySpawnCar();
-            Assert.Equal(0, lane.ActiveCarCount);
-            Assert.DoesNotContain(logged, e => e.Level >= LogLevel.Warning);
-        }
-        finally { Log.Written -= logged.Add; }
+        var lane = Lane(templates: 0);
+        host.RunSeconds(40f);
+        lane.TrySpawnCar();
+        Assert.Equal(0, lane.ActiveCarCount);
+        Assert.DoesNotContain(host.Lines, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]

@@ -92,22 +92,16 @@ public sealed class FontTests
     public void MissingChineseFontIsReportedWithThePackageAndTextStillLaysOut()
     {
         var latin = Fonts.Default.Regular[0];
-        var lines = new List<LogEntry>();
-        void Collect(LogEntry e) => lines.Add(e);
-        Log.Written += Collect;
-        try
-        {
-            var found = new FontDiscovery.Result(
-                new() { new(latin.Path, latin.Index), new("/nonexistent/cjk.ttc", 2) },
-                new() { new(latin.Path, latin.Index) });
-            var fonts = Fonts.Load(found);
-            Assert.Single(fonts.Regular);
-            if (latin.HasGlyph('资')) return; // a Latin face with Han glyphs needs no fallback
-            Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Message.Contains("fonts-noto-cjk"));
-            var layout = TextLayout.Build(RichText.Parse("总资产 2,000.00", 20), new TextLayoutSettings(20), fonts, new GlyphAtlas());
-            Assert.Equal(11, layout.Glyphs.Count); // Han characters fall back to the missing-glyph box
-        }
-        finally { Log.Written -= Collect; }
+        using var log = new LogCapture();
+        var found = new FontDiscovery.Result(
+            new() { new(latin.Path, latin.Index), new("/nonexistent/cjk.ttc", 2) },
+            new() { new(latin.Path, latin.Index) });
+        var fonts = Fonts.Load(found);
+        Assert.Single(fonts.Regular);
+        if (latin.HasGlyph('资')) return; // a Latin face with Han glyphs needs no fallback
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("fonts-noto-cjk"));
+        var layout = TextLayout.Build(RichText.Parse("总资产 2,000.00", 20), new TextLayoutSettings(20), fonts, new GlyphAtlas());
+        Assert.Equal(11, layout.Glyphs.Count); // Han characters fall back to the missing-glyph box
     }
 
     [Theory]
