@@ -58,7 +58,7 @@ public sealed class MissionManager : Singleton<MissionManager>
                 d.Progress = m.productTargets.Sum(t => d.ProductProgress.GetValueOrDefault(t.productId));
                 if (m.productTargets.All(t => d.ProductProgress.GetValueOrDefault(t.productId) >= t.targetAmount))
                 {
-                    // A reward video is preloaded for the claim to come.
+                    MyZindleAdsManager.Instance?.LoadMyRewardVideoAd();
                     Log.Info("任务完成时预加载广告");
                     d.IsComplete = true;
                 }

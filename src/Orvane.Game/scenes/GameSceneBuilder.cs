@@ -9,6 +9,8 @@ public static class GameSceneBuilder
     {
         // A copy of the title's audio manager destroys itself; starting here directly, this one plays.
         AudioRigBuilder.Build();
+        // Likewise the advert manager: the title's lives on; started here directly, this one serves.
+        AdsManagerBuilder.Build();
 
         // Creation order is the order of these lines: the data manager loads the save before anyone reads it.
         new GameObject("DataManager").AddComponent<DataManager>();

@@ -18,6 +18,8 @@ public static class GameStatics
         GameLaunchOptions.Reset();
         TimeManager.ForgetStaticListeners();
         CarSpawner.ResetStatics();
+        ZindleAdDemo.RewardVideoInteractionListener.ForgetListeners();
+        GlobalDatas.currentRewardType = "";
         SaveSystem.Salt = SaveSaltAttribute.Current;
         SaveSystem.UtcTicks = static () => DateTime.UtcNow.Ticks;
         SaveSystem.StepDone = null;

@@ -9,8 +9,7 @@ public static class TitleSceneBuilder
     public static void Build(Scene scene)
     {
         AudioRigBuilder.Build();
-        // The advert manager's object; the adverts themselves come with their feature.
-        new GameObject("AdsManager");
+        AdsManagerBuilder.Build();
 
         var canvas = HudStyle.Canvas("TitleCanvas");
         var root = canvas.Rect;
