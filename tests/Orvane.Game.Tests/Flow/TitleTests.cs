@@ -77,7 +77,22 @@ public class TitleTests
         File.WriteAllText(Path.Combine(dir, "sub", "GameData.dat"), "x");
 
         world.RunSeconds(1.1f);
+        // The button only asks; cancelling (the button, the veil or Escape) leaves everything as it was.
+        Assert.Empty(GameObject.FindObjectsOfType<ConfirmPanel>());
+        var input = world.Engine.GetModule<InputModule>().State;
+        foreach (var cancel in new Action[] { () => world.Tap(Button("CancelDeleteButton")), () => { input.PointerTap(new(20, 20)); world.Step(2); }, () => { input.TapKey(InputKey.Cancel); world.Step(2); } })
+        {
+            world.Tap(Button("DeleteButton"));
+            var confirm = GameObject.FindObjectOfType<ConfirmPanel>()!;
+            Assert.True(confirm.IsOpen);
+            cancel();
+            Assert.False(confirm.IsOpen);
+            Assert.True(File.Exists(Path.Combine(dir, "GameData.dat")));
+            Assert.True(KeyValueStore.PlayerSettings.HasKey(SettingsKeys.BGMVolume));
+        }
         world.Tap(Button("DeleteButton"));
+        world.Tap(Button("ConfirmDeleteButton"));
+        Assert.Empty(GameObject.FindObjectsOfType<ConfirmPanel>());
 
         Assert.False(File.Exists(Path.Combine(dir, "GameData.dat")));
         Assert.False(File.Exists(Path.Combine(dir, "GameData.dat.bak")));
