@@ -4,7 +4,8 @@ namespace Orvane.Platform;
 
 /// <summary>
 /// The root of a UI tree. Its units are those of a reference resolution (landscape, as on a phone); the
-/// scale factor to screen pixels blends between matching the width and matching the height.
+/// scale factor to screen pixels blends between matching the width and matching the height, or expands
+/// the canvas so that the reference rectangle fits on any screen.
 /// Its object's UiRect always covers the whole screen. UI coordinates run like the screen's:
 /// origin top-left, y down.
 /// </summary>
@@ -15,6 +16,8 @@ public sealed class Canvas : Behaviour
 
     /// <summary>0 = scale with the width, 1 = with the height, in between a logarithmic blend.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
 
     /// <summary>Canvases with a higher order draw above and take the pointer first.</summary>
     public int SortOrder { get; set; }
@@ -29,6 +32,7 @@ public sealed class Canvas : Behaviour
         {
             var s = ScreenSize;
             if (s.X <= 0 || s.Y <= 0 || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+            if (ScaleMode == CanvasScaleMode.Expand) return MathF.Min(s.X / ReferenceResolution.X, s.Y / ReferenceResolution.Y);
             float lw = MathF.Log2(s.X / ReferenceResolution.X), lh = MathF.Log2(s.Y / ReferenceResolution.Y);
             return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
         }

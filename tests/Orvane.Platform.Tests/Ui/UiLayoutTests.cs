@@ -20,6 +20,21 @@ public sealed class UiLayoutTests
         Assert.Equal(new Rect(0, 0, w, h), ui.Root.ScreenRect);
     }
 
+    [Theory]
+    // screen → scale factor of an expanding canvas (reference 1920×1080): the reference always fits
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(800, 600, 800f / 1920f)]     // 4:3: width decides, the canvas is taller
+    [InlineData(500, 700, 500f / 1920f)]     // portrait
+    [InlineData(2560, 1080, 1f)]             // 21:9: height decides, the canvas is wider
+    [InlineData(1280, 600, 600f / 1080f)]
+    public void AnExpandingCanvasAlwaysHoldsTheReferenceRectangle(float w, float h, float expected)
+    {
+        using var ui = new UiWorld(w, h);
+        ui.Canvas.ScaleMode = CanvasScaleMode.Expand;
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
+        Assert.True(ui.Canvas.Size.X >= 1920 - 0.01f && ui.Canvas.Size.Y >= 1080 - 0.01f);
+    }
+
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Placements => new()
     {
         // anchorMin, anchorMax, pivot, anchored position, size delta → rect in the 1000×500 parent at (100, 50)

@@ -36,7 +36,8 @@ public static class HudStyle
         var go = new GameObject(name);
         var canvas = go.AddComponent<Canvas>();
         canvas.ReferenceResolution = Reference;
-        canvas.MatchWidthOrHeight = 1f;
+        // Any window keeps the whole 1280×720 layout: a narrower one gets a taller canvas, a wider one a wider canvas.
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         canvas.SortOrder = sortOrder;
         go.AddComponent<UiRect>();
         return canvas;

@@ -15,29 +15,37 @@ public static class TitleSceneBuilder
         var root = canvas.Rect;
         BuildBackdrop(root);
 
-        var title = HudStyle.Rect("Title", root, HudStyle.TopCentre, new Vector2(0, 150), new Vector2(900, 130));
+        // The menu keeps the reference layout in the middle of any window; the backdrop fills the rest.
+        var middle = HudStyle.Rect("Menu", root, HudStyle.Centre, Vector2.Zero, HudStyle.Reference);
+        var title = HudStyle.Rect("Title", middle, HudStyle.TopCentre, new Vector2(0, 150), new Vector2(900, 130));
         var text = HudStyle.Text(title, GameBoot.Title, 104f, new Color(1f, 0.96f, 0.88f, 1f), TextAlign.Center, bold: true);
         text.ShadowColor = new Color(0.35f, 0.10f, 0.02f, 0.75f);
         text.ShadowOffset = new Vector2(0, 5);
-        var underline = HudStyle.Rect("Underline", root, HudStyle.TopCentre, new Vector2(0, 292), new Vector2(220, 6));
+        var underline = HudStyle.Rect("Underline", middle, HudStyle.TopCentre, new Vector2(0, 292), new Vector2(220, 6));
         HudStyle.Image(underline, HudStyle.Accent, 3f).RaycastTarget = false;
 
         var menu = root.GameObject.AddComponent<MainMenu>();
         menu.myStartbackgroundMusic = SoundBank.Shared.TitleMusic;
 
-        var start = HudStyle.Button<UiButton>("StartButton", root, HudStyle.TopCentre, new Vector2(0, 410), new Vector2(300, 74), "开始游戏", HudStyle.Accent, 30f);
+        var start = HudStyle.Button<UiButton>("StartButton", middle, HudStyle.TopCentre, new Vector2(0, 410), new Vector2(300, 74), "开始游戏", HudStyle.Accent, 30f);
         start.OnClick.AddListener(menu.StartGame);
-        var delete = HudStyle.Button<UiButton>("DeleteButton", root, HudStyle.TopCentre, new Vector2(-85, 510), new Vector2(160, 54), "删除所有数据", new Color(0.55f, 0.22f, 0.20f, 1f), 18f);
-        delete.OnClick.AddListener(menu.OnClickDelateAllData);
-        var quit = HudStyle.Button<UiButton>("QuitButton", root, HudStyle.TopCentre, new Vector2(85, 510), new Vector2(160, 54), "退出游戏", new Color(0.24f, 0.22f, 0.30f, 1f), 20f);
+        var delete = HudStyle.Button<UiButton>("DeleteButton", middle, HudStyle.TopCentre, new Vector2(-85, 510), new Vector2(160, 54), "删除所有数据", TitleDeleteConfirm.DeleteColor, 18f);
+        var quit = HudStyle.Button<UiButton>("QuitButton", middle, HudStyle.TopCentre, new Vector2(85, 510), new Vector2(160, 54), "退出游戏", new Color(0.24f, 0.22f, 0.30f, 1f), 20f);
         quit.OnClick.AddListener(menu.QuitGame);
+        // A misclick beside "退出游戏" must not wipe the game: the button only asks.
+        var confirm = TitleDeleteConfirm.Build(root, menu);
+        delete.OnClick.AddListener(confirm.Open);
 
         var fader = HudStyle.Fill("ScreenFader", root);
         HudStyle.Image(fader, Color.Black);
         menu.screenFader = fader.GameObject.AddComponent<ScreenFader>();
     }
 
+    /// <summary>Half the widest canvas the backdrop covers, in canvas units (a window a little wider than 32:9).</summary>
+    const float HalfWidth = 1300f;
+
     // An evening street in flat shapes: sky, a low sun, rooftops, and the glowing lanterns of the stall.
+    // Everything spreads from the centre, so that any window from portrait to ultra-wide is filled.
     static void BuildBackdrop(UiRect root)
     {
         var sky = HudStyle.Image(HudStyle.Fill("Sky", root), new Color(0.16f, 0.12f, 0.30f, 1f));
@@ -49,11 +57,12 @@ public static class TitleSceneBuilder
         sun.RaycastTarget = false;
 
         float[] heights = { 190, 250, 170, 280, 210, 160, 240, 200 };
-        float x = 0;
-        for (int i = 0; i < heights.Length; i++)
+        const float w = 170f;
+        int count = (int)MathF.Ceiling(2 * HalfWidth / w);
+        float x = -count * w / 2f;
+        for (int i = 0; i < count; i++)
         {
-            float w = 170f;
-            var block = HudStyle.Rect("Roof" + i, root, HudStyle.BottomLeft, new Vector2(x, 0), new Vector2(w + 4, heights[i]), new Vector2(0, 1));
+            var block = HudStyle.Rect("Roof" + i, root, HudStyle.BottomCentre, new Vector2(x, 0), new Vector2(w + 4, heights[i % heights.Length]), new Vector2(0, 1));
             var roof = HudStyle.Image(block, new Color(0.14f, 0.09f, 0.18f, 1f), 6f);
             roof.BottomColor = new Color(0.09f, 0.06f, 0.12f, 1f);
             roof.RaycastTarget = false;
@@ -69,26 +78,40 @@ public static class TitleSceneBuilder
             x += w;
         }
 
-        var cord = HudStyle.Image(HudStyle.Rect("Cord", root, HudStyle.TopLeft, new Vector2(0, 54), new Vector2(1280, 3)), new Color(0.10f, 0.06f, 0.10f, 0.9f));
+        var cord = HudStyle.Image(Band("Cord", root, top: true, 54, 3), new Color(0.10f, 0.06f, 0.10f, 0.9f));
         cord.RaycastTarget = false;
 
-        var street = HudStyle.Image(HudStyle.Rect("Street", root, HudStyle.BottomLeft, Vector2.Zero, new Vector2(1280, 70), new Vector2(0, 1)),
-            new Color(0.10f, 0.07f, 0.12f, 1f));
+        var street = HudStyle.Image(Band("Street", root, top: false, 0, 70), new Color(0.10f, 0.07f, 0.12f, 1f));
         street.RaycastTarget = false;
 
-        for (int i = 0; i < 6; i++)
+        const float spacing = 208f;
+        int lanterns = 2 * (int)(HalfWidth / spacing) + 1;
+        for (int i = 0; i < lanterns; i++)
         {
-            float lx = 120f + i * 208f;
-            var glow = HudStyle.Image(HudStyle.Rect("Glow" + i, root, HudStyle.TopLeft, new Vector2(lx, 48), new Vector2(70, 86), new Vector2(0.5f, 0)),
+            float lx = (i - lanterns / 2) * spacing - spacing / 2f;
+            var glow = HudStyle.Image(HudStyle.Rect("Glow" + i, root, HudStyle.TopCentre, new Vector2(lx, 48), new Vector2(70, 86), new Vector2(0.5f, 0)),
                 new Color(1f, 0.55f, 0.25f, 0.22f), 35f);
             glow.ShadowSize = 26f;
             glow.ShadowColor = new Color(1f, 0.5f, 0.2f, 0.35f);
             glow.ShadowOffset = Vector2.Zero;
             glow.RaycastTarget = false;
-            var lantern = HudStyle.Image(HudStyle.Rect("Lantern" + i, root, HudStyle.TopLeft, new Vector2(lx, 56), new Vector2(46, 66), new Vector2(0.5f, 0)),
+            var lantern = HudStyle.Image(HudStyle.Rect("Lantern" + i, root, HudStyle.TopCentre, new Vector2(lx, 56), new Vector2(46, 66), new Vector2(0.5f, 0)),
                 new Color(0.95f, 0.30f, 0.18f, 1f), 20f);
             lantern.BottomColor = new Color(0.80f, 0.18f, 0.12f, 1f);
             lantern.RaycastTarget = false;
         }
+    }
+
+    /// <summary>A band across the whole width, at a distance from the top or the bottom edge.</summary>
+    static UiRect Band(string name, UiRect root, bool top, float offset, float height)
+    {
+        var r = UiRect.Create(name, root);
+        float edge = top ? 0f : 1f;
+        r.AnchorMin = new Vector2(0, edge);
+        r.AnchorMax = new Vector2(1, edge);
+        r.Pivot = new Vector2(0.5f, edge);
+        r.AnchoredPosition = new Vector2(0, top ? offset : -offset);
+        r.SizeDelta = new Vector2(0, height);
+        return r;
     }
 }
