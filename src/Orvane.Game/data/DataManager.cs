@@ -66,6 +66,7 @@ public sealed partial class DataManager : Singleton<DataManager>
                 if (license.IsOwnedByDefault)
                     foreach (var product in license.Products) Data.LicensedProducts.Add(product.ProductID);
         }
+        LogWhatWasLoaded(resumed: saved != null);
         SetDefaultProductPrices();
     }
 
