@@ -24,7 +24,7 @@ public sealed class HomeCar : Behaviour
 
     protected override void Awake()
     {
-        cameraDirector ??= Engine.FindModule<CameraDirector>();
+        cameraDirector ??= Engine.GetModule<CameraDirector>();
         if (body != null)
         {
             bodyRestPosition = body.LocalPosition;
