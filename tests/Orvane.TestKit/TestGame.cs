@@ -19,6 +19,7 @@ namespace Orvane.TestKit;
 ///     using (var first = TestGame.Scene(dataFolder: dir.Path)) { ... }
 ///     using var second = TestGame.Scene(dataFolder: dir.Path);
 ///
+/// Test classes that use it go in the "Engine" collection: they share the statics, so they run one at a time.
 /// Fixtures with helpers of their own derive from this class. The game's tests make <see cref="ResetStatics"/>
 /// the game's own reset (which includes the engine's) once, when their assembly loads.
 /// </summary>

@@ -1,6 +1,7 @@
 namespace Orvane.Platform.Tests;
 
 /// <summary>Fonts come from the machine; without one these tests are skipped with the reason.</summary>
+[Collection("Engine")]
 public sealed class FontTests
 {
 
