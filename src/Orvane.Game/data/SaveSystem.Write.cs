@@ -21,9 +21,9 @@ public static partial class SaveSystem
     internal static Action<SaveStep>? StepDone { get; set; }
 
     /// <summary>
-    /// Writes the record through the temporary file, then puts it in place in one step. The previous save
-    /// becomes the backup only where it loads itself: a save never replaces a usable backup with a file
-    /// that is not. Never throws; a failure is one "保存失败: " line and leaves the files as they were.
+    /// Writes the record through the temporary file, then puts it in place in one step, the previous save
+    /// becoming the backup in that step; but a save never replaces a backup that loads with a file that does
+    /// not. Never throws; a failure is one "保存失败: " line and leaves the files as they were.
     /// </summary>
     public static void SaveData<T>(T data, string fileName)
     {
@@ -53,7 +53,8 @@ public static partial class SaveSystem
             }
             StepDone?.Invoke(SaveStep.TempWritten);
 
-            AtomicFile.Replace(temp, path, saveLoads ? path + BackupSuffix : null);
+            var backup = path + BackupSuffix;
+            AtomicFile.Replace(temp, path, saveLoads || !Loads<T>(backup) ? backup : null);
             StepDone?.Invoke(SaveStep.Replaced);
         }
         catch (Exception e)

@@ -80,6 +80,8 @@ public sealed class SaveRecoveryTests : IDisposable
         world.Logs.Clear();
 
         // The next save rewrites the temporary file; the record in it must not go with it.
+        SaveCutAfter(SaveStep.TempPromoted, 4);
+        Assert.Equal(3, LoadedMoney());
         SaveCutAfter(SaveStep.TempStarted, 4);
         Assert.Equal(3, LoadedMoney());
         SaveCutAfter(SaveStep.TempWritten, 4);
@@ -103,6 +105,13 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Equal(3, LoadedMoney());
         File.Delete(Main);
         Assert.Equal(1, LoadedMoney());
+
+        // With no backup worth keeping, the damaged file is kept as the backup, as any previous save is.
+        File.WriteAllBytes(Backup, new byte[32]);
+        File.WriteAllBytes(Main, new byte[64]);
+        Save(4);
+        Assert.Equal(4, LoadedMoney());
+        Assert.Equal(new byte[64], File.ReadAllBytes(Backup));
     }
 
     public enum Damage { Truncated, FlippedInPayload, Empty, Oversized, ForeignKey }
