@@ -8,15 +8,14 @@ namespace Orvane.Desktop.Tests.Render3D;
 [Collection("Engine")]
 public sealed class ViewMatricesTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly TestGame host;
     readonly Camera cam;
     static readonly Vector2 Screen = new(1280, 720);
 
     public ViewMatricesTests()
     {
         Camera? made = null;
-        host.Engine.Scenes.Register(0, "View", _ => made = new GameObject("Cam").AddComponent<Camera>());
-        host.Engine.Scenes.LoadNow(0);
+        host = new TestGame(_ => made = new GameObject("Cam").AddComponent<Camera>(), seed: 12345);
         cam = made!;
         cam.Transform.SetPositionAndRotation(new Vector3(2, 1.5f, -3), VectorMath.Euler(15, 30, 0));
     }

@@ -10,8 +10,8 @@ namespace Orvane.Desktop.Tests.Ui;
 [Collection("Engine")]
 public sealed class LostClickTests : IDisposable
 {
-    readonly HeadlessHost host = new();
-    InputModule Input => host.Engine.GetModule<InputModule>();
+    readonly TestGame host = new(seed: 12345, loadScene: false);
+    InputModule Input => host.Input;
     static readonly Vector2 At = new(300, 200);
 
     public void Dispose() => host.Dispose();
