@@ -169,9 +169,11 @@ public sealed class TimeManager : Singleton<TimeManager>
         Tween.To(() => RenderSettings.FogColor, c => RenderSettings.FogColor = c, target, 3f).SetEase(Ease.Linear).SetTarget(FogTarget);
     }
 
-    // Runs once per listed material: the re-hire, the event and the lamp group ride on the list.
+    // Runs once per listed material: the event and the lamp group ride on the list. The cashier is engaged
+    // once per morning, however many materials glow.
     void SwitchEmission(bool night)
     {
+        if (!night && KeyValueStore.GameFlags.GetString(StoreManager.CashierFlagKey, "") == StoreManager.CashierFlagValue) RehireCashier();
         foreach (var material in emissiveMaterials)
         {
             if (night)
@@ -183,7 +185,6 @@ public sealed class TimeManager : Singleton<TimeManager>
             }
             else
             {
-                if (KeyValueStore.GameFlags.GetString("c1", "") == "cashier") RehireCashier();
                 material.EnableKeyword("_EMISSION");
                 material.SetColor("_EmissionColor", new Color(0.66f, 0.66f, 0.66f, 0.66f));
                 OnDayNightChanged?.Invoke(true);
@@ -192,6 +193,6 @@ public sealed class TimeManager : Singleton<TimeManager>
         }
     }
 
-    // A cashier paid for is engaged again each morning. The store manager's hire arrives with the store's staff.
-    static void RehireCashier() { }
+    /// <summary>A cashier paid for is engaged again each morning, free of charge.</summary>
+    static void RehireCashier() => StoreManager.Instance?.HireCashier(StoreManager.CashierFlagValue);
 }

@@ -19,7 +19,7 @@ public static class GameSceneBuilder
 
         var world = StoreWorldBuilder.Build(scene);
         UseConfiguredLayers();
-        StoreManagerBuilder.Build(world);
+        ShopSceneBuilder.Build(world, StoreManagerBuilder.Build(world));
 
         var clock = new GameObject("TimeManager").AddComponent<TimeManager>();
         WireClock(clock, world);

@@ -31,6 +31,7 @@ public static class HudBuilder
         HudDay.Build(root, ui);
         HudMissions.FillSuccessPanel(ui);
         HudBoxInfo.Build(ui);
+        ShopPanels.Build(root, ui);
         var settings = HudSettings.Build(root);
         HudControls.BuildSettingsButton(root, settings);
         // The settings veil covers everything, its own button included.

@@ -49,30 +49,37 @@ public static class HudSettings
     {
         var row = Row(card, label, ref y);
         var area = HudStyle.Rect("Slider", row, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(290, 34), new Vector2(1, 0.5f));
+        var slider = SliderIn(area, 10f, 28f);
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.Refresh();
+        return slider;
+    }
+
+    /// <summary>A slider filling an area: a rounded track across its middle, an accent fill and a round knob.</summary>
+    public static UiSlider SliderIn(UiRect area, float trackHeight, float knobSize)
+    {
         HudStyle.Image(area, Color.Clear);
-        var track = HudStyle.Rect("Track", area, new Vector2(0.5f), Vector2.Zero, new Vector2(290, 10));
+        var track = HudStyle.Rect("Track", area, new Vector2(0.5f), Vector2.Zero, new Vector2(area.SizeDelta.X, trackHeight));
         track.AnchorMin = new Vector2(0, 0.5f);
         track.AnchorMax = new Vector2(1, 0.5f);
-        track.SizeDelta = new Vector2(0, 10);
-        HudStyle.Image(track, HudStyle.Track, 5f).RaycastTarget = false;
+        track.SizeDelta = new Vector2(0, trackHeight);
+        HudStyle.Image(track, HudStyle.Track, trackHeight / 2f).RaycastTarget = false;
 
         var fill = UiRect.Create("Fill", track);
         fill.AnchorMin = new Vector2(0, 0);
         fill.AnchorMax = new Vector2(1, 1);
         fill.Pivot = new Vector2(0, 0.5f);
         fill.SizeDelta = Vector2.Zero;
-        var fillImage = HudStyle.Image(fill, HudStyle.Accent, 5f);
+        var fillImage = HudStyle.Image(fill, HudStyle.Accent, trackHeight / 2f);
         fillImage.RaycastTarget = false;
 
-        var (handle, knob) = Knob("Handle", area, 0.5f, 28f);
+        var (handle, knob) = Knob("Handle", area, 0.5f, knobSize);
 
         var slider = area.GameObject.AddComponent<UiSlider>();
         slider.FillRect = fill;
         slider.HandleRect = handle;
         slider.TargetGraphic = knob;
-        slider.MinValue = 0f;
-        slider.MaxValue = 1f;
-        slider.Refresh();
         return slider;
     }
 

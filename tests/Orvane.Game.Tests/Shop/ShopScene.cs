@@ -1,0 +1,57 @@
+using Orvane.Game.Tests.Flow;
+using Orvane.Platform;
+using Tavren.Orvane;
+
+namespace Orvane.Game.Tests.Shop;
+
+/// <summary>The real game scene, stepped headless at 60 frames a second, with short ways to the shop's parts.</summary>
+sealed class ShopScene : IDisposable
+{
+    readonly FlowWorld world;
+
+    public ShopScene(decimal? money = null, string? dataDir = null)
+    {
+        world = new FlowWorld(null, dataDir ?? FlowWorld.TempFolder());
+        GameBoot.Register(world.Engine);
+        world.Engine.Scenes.LoadNow(GameBoot.GameScene);
+        world.Step();
+        if (money is { } m) Data.PlayerMoney = m;
+    }
+
+    public FlowWorld World => world;
+    public DataManager Data => DataManager.Instance!;
+    public GameData Game => Data.Data;
+    public PC Pc => PC.Instance!;
+    public PCMonitor Monitor => UIManager.Instance!.PCMonitor!;
+    public PriceCustomizer Prices => UIManager.Instance!.PriceCustomizer!;
+    public StoreManager Store => StoreManager.Instance!;
+    public PlayerController Player => PlayerController.Instance!;
+    public AudioManager Audio => AudioManager.Instance!;
+    public IEnumerable<string> Errors => world.Errors;
+
+    public Product Product(int id) => Data.GetProductById(id)!;
+    public Furniture Furniture(int id) => Data.GetFurnitureById(id)!;
+
+    /// <summary>The text of the message line, without its colour tag, and its colour tag.</summary>
+    public string MessageText => StripColour(MessageRaw);
+    public string MessageRaw => UIManager.Instance!.Message!.Text;
+
+    static string StripColour(string text) => text.StartsWith("<color=") ? text[(text.IndexOf('>') + 1)..] : text;
+
+    public void Step(int frames = 1) => world.Step(frames);
+    public void RunSeconds(float seconds) => world.RunSeconds(seconds);
+    public void Tap(Component element) => world.Tap(element);
+
+    /// <summary>The name of the last effect heard since the last call (none when nothing played).</summary>
+    public string? TakeSound()
+    {
+        var property = typeof(AudioManager).GetProperty("LastEffect", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        var clip = (AudioClip?)property.GetValue(Audio);
+        property.SetValue(Audio, null);
+        return clip?.Name;
+    }
+
+    public static bool IsClick(string? sound) => sound is "c1" or "c2" or "c3";
+
+    public void Dispose() => world.Dispose();
+}
