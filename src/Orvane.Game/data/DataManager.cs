@@ -70,18 +70,6 @@ public sealed partial class DataManager : Singleton<DataManager>
         SetDefaultProductPrices();
     }
 
-    /// <summary>
-    /// Brings a saved record back into the scene. Rebuilding saved furniture and boxes comes with their
-    /// behaviours; the two stored values already return to money as revenue of the restored day.
-    /// </summary>
-    void RestoreSavedGame()
-    {
-        PlayerMoney += Data.PendingOrdersValue;
-        Data.PendingOrdersValue = 0;
-        PlayerMoney += Data.UnpaidProductsValue;
-        Data.UnpaidProductsValue = 0;
-    }
-
     /// <summary>Lets the world hand over its state, then writes the save file.</summary>
     public void SaveGameData()
     {

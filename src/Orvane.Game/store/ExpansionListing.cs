@@ -3,15 +3,12 @@ using Orvane.Platform;
 namespace Tavren.Orvane;
 
 /// <summary>One expansion on the shop screen: its room and capacity, its price, level and order gates, and the buy button.</summary>
-public sealed class ExpansionListing : Behaviour
+public sealed class ExpansionListing : OfferListing
 {
+    protected override string OwnedText => Owned;
+
     public const string Owned = "你已经拥有这个包间。";
 
-    public UiText? nameText;
-    public UiText? priceText;
-    public UiText? descriptionText;
-    public UiText? requirementText;
-    public UiButton? purchaseButton;
 
     Expansion? expansion;
     bool listening;
@@ -61,12 +58,6 @@ public sealed class ExpansionListing : Behaviour
     public void HandlePurchase()
     {
         if (StoreManager.Instance is { } store && store.PurchaseExpansion()) DisablePurchasing();
-    }
-
-    public void DisablePurchasing()
-    {
-        purchaseButton?.GameObject.SetActive(false);
-        if (requirementText != null) requirementText.Text = Owned;
     }
 
     void StopListening()

@@ -4,15 +4,12 @@ using Orvane.Platform;
 namespace Tavren.Orvane;
 
 /// <summary>One licence on the shop screen: what it allows, its price and level gate, and the buy button.</summary>
-public sealed class LicenseListing : Behaviour
+public sealed class LicenseListing : OfferListing
 {
+    protected override string OwnedText => Owned;
+
     public const string Owned = "您已经拥有此许可证。";
 
-    public UiText? nameText;
-    public UiText? priceText;
-    public UiText? descriptionText;
-    public UiText? requirementText;
-    public UiButton? purchaseButton;
 
     License? license;
     bool listening;
@@ -61,12 +58,6 @@ public sealed class LicenseListing : Behaviour
     public void HandlePurchase(License license)
     {
         if (StoreManager.Instance is { } store && store.PurchaseLicense(license)) DisablePurchasing();
-    }
-
-    public void DisablePurchasing()
-    {
-        purchaseButton?.GameObject.SetActive(false);
-        if (requirementText != null) requirementText.Text = Owned;
     }
 
     void StopListening()

@@ -64,14 +64,21 @@ public sealed partial class PC
             Log.Error($"Product {product} has no box to deliver it in.");
             return;
         }
-        var box = product.Box.Instantiate(position, rotation);
-        // The save records this name and the loader finds the template by it.
-        box.Name = product.Box.Name;
+        // Named exactly as the template: the save records the name and the loader finds the template by it.
+        var box = product.Box.Spawn(position, rotation).GetComponent<Box>();
+        if (box != null) box.RestoreProducts(product, quantity);
+        else Log.Error($"Box template '{product.Box.Name}' of {product} makes no box.");
     }
 
     static void DeliverFurniture(Furniture furniture, Vector3 position, Quaternion rotation)
     {
-        _ = furniture; _ = position; _ = rotation;
+        var template = DataManager.Instance?.GetFurnitureTemplateById(furniture.FurnitureID);
+        if (template == null)
+        {
+            Log.Error($"Furniture {furniture.FurnitureID} has no template to deliver.");
+            return;
+        }
+        template.Spawn(position, rotation).GetComponent<Furniture>()?.ActivatePhysics();
     }
 
     /// <summary>Spots tried around the delivery point, nearest first, in the point's own frame (metres).</summary>

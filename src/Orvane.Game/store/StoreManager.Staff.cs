@@ -124,6 +124,14 @@ public sealed partial class StoreManager
         Message.Log("店铺清理完成！", null, 2f);
     }
 
-    /// <summary>Takes away every empty box the player does not carry.</summary>
-    partial void RemoveEmptyBoxes();
+    /// <summary>Takes away every empty box, open or closed, except the one the player carries.</summary>
+    static void RemoveEmptyBoxes()
+    {
+        foreach (var box in GameObject.FindObjectsOfType<Box>())
+        {
+            if (box.Quantity != 0 || box.Player != null) continue;
+            box.UnsubscribeSave();
+            GameObject.Destroy(box.GameObject);
+        }
+    }
 }

@@ -156,7 +156,7 @@ public class OrderingComputerTests
         Assert.Equal("正在运货:\n00:06", timer.Text);
 
         var boxes = new List<GameObject>();
-        void Collect() => boxes = shop.World.Engine.AllObjects.Where(o => o.Exists && o.Name == "BoxMedium").ToList();
+        void Collect() => boxes = shop.Engine.AllObjects.Where(o => o.Exists && o.Name == "BoxMedium").ToList();
 
         shop.RunSeconds(6.9f);
         Collect();
@@ -175,9 +175,18 @@ public class OrderingComputerTests
         // Each box lands where nothing lies yet.
         Assert.True(System.Numerics.Vector3.Distance(boxes[0].Transform.Position, boxes[1].Transform.Position) > 0.5f);
 
+        Assert.All(boxes, b => Assert.Equal(24, b.GetComponent<Box>()!.Quantity));
+        Assert.All(boxes, b => Assert.Same(daikon, b.GetComponent<Box>()!.Product));
+        int shelves = shop.Engine.FindObjectsOfType<Furniture>().Count(f => f.FurnitureID == Shelf);
+
         shop.RunSeconds(7f); // 21.1 s
         Assert.Empty(pc.PurchaseOrders);
         Assert.False(pc.IsProcessing);
+        var pieces = shop.Engine.FindObjectsOfType<Furniture>().Where(f => f.FurnitureID == Shelf).ToList();
+        Assert.Equal(shelves + 1, pieces.Count);
+        var delivered = pieces[^1];
+        Assert.Equal("furniture.shelf", delivered.GameObject.Name);
+        Assert.NotNull(delivered.GetComponent<Rigidbody>());
         Assert.Empty(shop.Errors);
     }
 

@@ -1,24 +1,22 @@
 using Orvane.Game.Tests.Flow;
 using Orvane.Platform;
+using Orvane.TestKit;
 using Tavren.Orvane;
 
 namespace Orvane.Game.Tests.Shop;
 
 /// <summary>The real game scene, stepped headless at 60 frames a second, with short ways to the shop's parts.</summary>
-sealed class ShopScene : IDisposable
+sealed class ShopScene : TestGame
 {
-    readonly FlowWorld world;
-
     public ShopScene(decimal? money = null, string? dataDir = null)
+        : base(null, FlowWorld.Dt, dataFolder: dataDir, screen: new System.Numerics.Vector2(1280, 720))
     {
-        world = new FlowWorld(null, dataDir ?? FlowWorld.TempFolder());
-        GameBoot.Register(world.Engine);
-        world.Engine.Scenes.LoadNow(GameBoot.GameScene);
-        world.Step();
+        GameBoot.Register(Engine);
+        Engine.Scenes.LoadNow(GameBoot.GameScene);
+        Step();
         if (money is { } m) Data.PlayerMoney = m;
     }
 
-    public FlowWorld World => world;
     public DataManager Data => DataManager.Instance!;
     public GameData Game => Data.Data;
     public PC Pc => PC.Instance!;
@@ -27,7 +25,6 @@ sealed class ShopScene : IDisposable
     public StoreManager Store => StoreManager.Instance!;
     public PlayerController Player => PlayerController.Instance!;
     public AudioManager Audio => AudioManager.Instance!;
-    public IEnumerable<string> Errors => world.Errors;
 
     public Product Product(int id) => Data.GetProductById(id)!;
     public Furniture Furniture(int id) => Data.GetFurnitureById(id)!;
@@ -37,10 +34,6 @@ sealed class ShopScene : IDisposable
     public string MessageRaw => UIManager.Instance!.Message!.Text;
 
     static string StripColour(string text) => text.StartsWith("<color=") ? text[(text.IndexOf('>') + 1)..] : text;
-
-    public void Step(int frames = 1) => world.Step(frames);
-    public void RunSeconds(float seconds) => world.RunSeconds(seconds);
-    public void Tap(Component element) => world.Tap(element);
 
     /// <summary>The name of the last effect heard since the last call (none when nothing played).</summary>
     public string? TakeSound()
@@ -52,6 +45,4 @@ sealed class ShopScene : IDisposable
     }
 
     public static bool IsClick(string? sound) => sound is "c1" or "c2" or "c3";
-
-    public void Dispose() => world.Dispose();
 }

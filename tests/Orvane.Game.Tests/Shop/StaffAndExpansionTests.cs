@@ -105,8 +105,7 @@ public class StaffAndExpansionTests
         // Dismissed at the day's end, engaged again the next morning: silently and free.
         counter.HasCashier = false;
         var clock = TimeManager.Instance!;
-        clock.SetTime(5, 59);
-        shop.RunSeconds(1.1f);
+        MorningComes(shop, clock);
         Assert.True(counter.HasCashier);
         Assert.Equal(0m, shop.Data.PlayerMoney);
     }
@@ -120,11 +119,30 @@ public class StaffAndExpansionTests
         Assert.True(clock.emissiveMaterials.Count >= 2);
         KeyValueStore.GameFlags.SetString("c1", "cashier");
         counter.HasCashier = false;
-        clock.SetTime(5, 59);
-        shop.RunSeconds(1.1f);
+        MorningComes(shop, clock);
         Assert.True(counter.HasCashier);
         // A second engagement would have said the cashier was already hired.
         Assert.NotEqual("出纳员已经被雇用了。", shop.MessageText);
+    }
+
+    /// <summary>A box of daikon at the delivery point holding some units.</summary>
+    static Box Delivered(ShopScene shop, int units)
+    {
+        var daikon = shop.Product(101);
+        var box = daikon.Box!.Spawn(shop.Store.DeliveryPoint!.Position + new System.Numerics.Vector3(0, 0, -1.5f), System.Numerics.Quaternion.Identity).GetComponent<Box>()!;
+        box.RestoreProducts(daikon, units);
+        shop.Step();
+        return box;
+    }
+
+    /// <summary>From 05:59 into the day, with the day's end out of the way.</summary>
+    static void MorningComes(ShopScene shop, TimeManager clock)
+    {
+        shop.Store.isTodayEnded = true;
+        clock.SetTime(5, 59);
+        clock.AllowTimeUpdate = true;
+        shop.RunSeconds(1.1f);
+        Assert.False(clock.IsNightTime());
     }
 
     [Fact]
@@ -155,7 +173,18 @@ public class StaffAndExpansionTests
         Assert.Equal("已经雇佣了保洁员,正在清洁店铺！", shop.MessageText);
         Assert.Equal(500m, shop.Data.PlayerMoney);
 
+        // An empty box lying about goes; a stocked one and the empty one in the player's hands stay.
+        var lying = Delivered(shop, 0);
+        var stocked = Delivered(shop, 1);
+        var held = Delivered(shop, 0);
+        held.Interact(shop.Player);
+        Assert.Same(shop.Player, held.Player);
+
         shop.RunSeconds(20.1f);
+        Assert.False(lying.Exists);
+        Assert.True(stocked.Exists);
+        Assert.True(held.Exists);
+        Assert.Equal(PlayerController.State.Holding, shop.Player.CurrentState);
         Assert.False(store.hasCleaner);
         Assert.False(store.cleanerFigure.ActiveSelf);
         Assert.Equal("店铺清理完成！", shop.MessageText);

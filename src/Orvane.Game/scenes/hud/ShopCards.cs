@@ -66,38 +66,29 @@ public static class ShopCards
     }
 
     public static readonly Template License = new("LicenseListing", () =>
-    {
-        var card = UiRect.Create("LicenseListing", null);
-        card.SizeDelta = new Vector2(600, LicenseRowHeight);
-        S.Card(card);
-        var row = card.GameObject.AddComponent<LicenseListing>();
-        Badge(card, ShopIcons.Licence, HudStyle.Gold);
-        row.nameText = S.Text(card, "Name", TL, new Vector2(108, 14), new Vector2(320, 30), 21, bold: true);
-        row.priceText = S.Text(card, "Price", TL, new Vector2(108, 46), new Vector2(240, 24), 17, HudStyle.Gold, bold: true);
-        var description = HudStyle.Text(HudStyle.Rect("Description", card, TL, new Vector2(108, 74), new Vector2(360, 100)), "", 13, HudStyle.TextDim);
-        description.VerticalAlignment = VerticalAlign.Top;
-        row.descriptionText = description;
-        row.requirementText = Requirement(card);
-        row.purchaseButton = S.Button(card, "Purchase", new Vector2(1, 0.5f), new Vector2(-92, 0), new Vector2(152, 48), "购买", S.BuyColor, 19);
-        return card.GameObject;
-    });
+        Offer<LicenseListing>("LicenseListing", LicenseRowHeight, ShopIcons.Licence, HudStyle.Gold, 13, 100).GameObject);
 
     public static readonly Template Expansion = new("ExpansionListing", () =>
+        Offer<ExpansionListing>("ExpansionListing", ExpansionRowHeight, ShopIcons.Expansion, Color.White, 15, 60).GameObject);
+
+    /// <summary>A row of something to buy once: badge, name, price, description, coloured requirements and a buy button.</summary>
+    static T Offer<T>(string name, float height, Sprite icon, Color tint, float descriptionSize, float descriptionHeight)
+        where T : OfferListing, new()
     {
-        var card = UiRect.Create("ExpansionListing", null);
-        card.SizeDelta = new Vector2(600, ExpansionRowHeight);
+        var card = UiRect.Create(name, null);
+        card.SizeDelta = new Vector2(600, height);
         S.Card(card);
-        var row = card.GameObject.AddComponent<ExpansionListing>();
-        Badge(card, ShopIcons.Expansion, Color.White);
+        var row = card.GameObject.AddComponent<T>();
+        Badge(card, icon, tint);
         row.nameText = S.Text(card, "Name", TL, new Vector2(108, 14), new Vector2(320, 30), 21, bold: true);
         row.priceText = S.Text(card, "Price", TL, new Vector2(108, 46), new Vector2(240, 24), 17, HudStyle.Gold, bold: true);
-        var description = HudStyle.Text(HudStyle.Rect("Description", card, TL, new Vector2(108, 76), new Vector2(360, 60)), "", 15, HudStyle.TextDim);
+        var description = HudStyle.Text(HudStyle.Rect("Description", card, TL, new Vector2(108, 74), new Vector2(360, descriptionHeight)), "", descriptionSize, HudStyle.TextDim);
         description.VerticalAlignment = VerticalAlign.Top;
         row.descriptionText = description;
         row.requirementText = Requirement(card);
         row.purchaseButton = S.Button(card, "Purchase", new Vector2(1, 0.5f), new Vector2(-92, 0), new Vector2(152, 48), "购买", S.BuyColor, 19);
-        return card.GameObject;
-    });
+        return row;
+    }
 
     /// <summary>The coloured lines of what a purchase needs, right of the description.</summary>
     static UiText Requirement(UiRect card)
