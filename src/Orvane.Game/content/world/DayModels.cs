@@ -124,7 +124,7 @@ static class DayModels
         Quad(b, -hw, -hh, hw, -0.06f, z - 0.001f, Color.FromBytes(40, 110, 170));
         Quad(b, -hw, -0.08f, -0.1f, 0.06f, z - 0.002f, Color.FromBytes(80, 150, 90));
         Quad(b, -0.3f, -0.08f, 0.28f, 0.02f, z - 0.0025f, Color.FromBytes(60, 128, 74));
-        b.AddEllipsoid(new Vector3(0.34f, 0.16f, z - 0.003f), new Vector3(0.08f, 0.08f, 0.001f), Color.FromBytes(255, 214, 90), 4, 12);
+        Quad(b, 0.27f, 0.09f, 0.41f, 0.23f, z - 0.003f, Color.FromBytes(255, 214, 90));
         Quad(b, 0.05f, -0.2f, 0.25f, -0.16f, z - 0.003f, Color.FromBytes(230, 90, 60));
         Quad(b, 0.13f, -0.16f, 0.145f, -0.02f, z - 0.0035f, Color.FromBytes(240, 236, 226));
         Quad(b, -hw, -hh, hw, -hh + 0.06f, z - 0.004f, Color.FromBytes(20, 24, 30));

@@ -56,7 +56,7 @@ static class StoreWorldNight
     }
 
     static readonly Material TaxiGlow = Glow("TaxiGlow", new Color(0.55f, 0.5f, 0.35f));
-    static readonly Material TvGlow = Glow("TelevisionPicture", new Color(0.42f, 0.42f, 0.42f));
+    static readonly Material TvGlow = Glow("TelevisionPicture", new Color(0.2f, 0.2f, 0.2f));
     static readonly Material LampGlow = Glow("StreetLampBulb", new Color(0.6f, 0.52f, 0.36f));
     static readonly Material PoolGlow = new("LightPool", Color.White) { Transparent = true };
 
