@@ -186,7 +186,8 @@ internal static class FurnitureModels
     public static void FreezerLidGlass(MeshBuilder b, bool left)
     {
         var (cx, w, d) = FreezerLid(left);
-        b.AddBox(new Vector3(cx, 0.008f, 0), new Vector3(w - 0.028f, 0.006f, d - 0.028f), C(210, 236, 248));
+        // The pane's ends sit inside the front and back rails, clear of the side bars' ends.
+        b.AddBox(new Vector3(cx, 0.008f, 0), new Vector3(w - 0.028f, 0.006f, d - 0.026f), C(210, 236, 248));
     }
 
     /// <summary>Centre x, width and depth of a lid; the left lid covers the +X half.</summary>

@@ -11,17 +11,30 @@ public static class GameLaunchOptions
     /// <summary>A shop view opened at start ("loading", a tab number, or "price:ID"), for screenshots of the shop.</summary>
     public static string? ShopView { get; set; }
 
+    /// <summary>Where the player starts in the game scene (x, z and the heading in degrees), for looking at the shop from a spot.</summary>
+    public static (float X, float Z, float Yaw)? StartPose { get; set; }
+
     internal static void Reset()
     {
         StartHour = null;
         ShopView = null;
+        StartPose = null;
     }
 
-    /// <summary>Takes the keys it knows ("hour", "shop") and ignores the rest.</summary>
+    /// <summary>Takes the keys it knows ("hour", "shop", "pose=x,z,yaw") and ignores the rest.</summary>
     public static void Apply(IReadOnlyDictionary<string, string> values)
     {
         if (values.TryGetValue("hour", out var hour) && int.TryParse(hour, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h))
             StartHour = Math.Clamp(h, 0, 23);
         if (values.TryGetValue("shop", out var view)) ShopView = view;
+        if (values.TryGetValue("pose", out var pose))
+        {
+            var parts = pose.Split(',');
+            var numbers = new float[3];
+            bool ok = parts.Length == 3;
+            for (int i = 0; ok && i < 3; i++)
+                ok = float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]) && float.IsFinite(numbers[i]);
+            if (ok) StartPose = (numbers[0], numbers[1], numbers[2]);
+        }
     }
 }

@@ -167,7 +167,12 @@ public sealed class MeshBuilder
         AddOriented(s, s + 2, s + 3, outward);
     }
 
-    public Mesh Build(string name) => new(name, positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray());
+    /// <summary>The mesh of everything added; a face lying on an earlier face is lifted off it a hair (no shimmer).</summary>
+    public Mesh Build(string name)
+    {
+        CoincidentFaces.Separate(positions, indices);
+        return new(name, positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray());
+    }
 
     void AddOriented(int a, int b, int c, Vector3 outward)
     {

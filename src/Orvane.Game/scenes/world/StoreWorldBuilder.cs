@@ -17,8 +17,8 @@ public static class StoreWorldBuilder
         {
             Root = new GameObject("StoreWorld"),
             StoreBounds = StoreWorldLayout.StoreBounds,
-            PlayerStart = StoreWorldLayout.PlayerStart,
-            PlayerStartYaw = StoreWorldLayout.PlayerStartYaw,
+            PlayerStart = GameLaunchOptions.StartPose is { } pose ? new Vector3(pose.X, 0, pose.Z) : StoreWorldLayout.PlayerStart,
+            PlayerStartYaw = GameLaunchOptions.StartPose?.Yaw ?? StoreWorldLayout.PlayerStartYaw,
         };
         world.LampGroup = StoreWorldKit.Node(world.Root.Transform, "Lamps", Vector3.Zero);
         world.EmissiveMaterials.AddRange(mats.Emissive());
@@ -33,6 +33,7 @@ public static class StoreWorldBuilder
         StoreWorldExpansions.Build(world, mats);
         StoreWorldStock.Build(world);
         StreetBuilder.Build(world, mats);
+        StoreWorldSurfaces.Separate(world);
         TrafficBuilder.Build(world, mats);
         StoreWorldNight.Build(world, mats);
         StoreWorldPlayer.Build(world);

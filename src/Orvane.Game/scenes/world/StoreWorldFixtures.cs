@@ -56,8 +56,9 @@ static class StoreWorldFixtures
             new Vector3(-dir * DoorHalfWidth, 0, 0));
         leaf.Layer = StoreLayers.Interactable;
         float w = FixtureModels.DoorLeafWidth, h = FixtureModels.DoorHeight;
+        // The pane runs a little into the stiles, so its edges do not lie on the middle rail's ends.
         StoreWorldKit.Model(leaf.Transform, "Glass", FixtureModels.GlassPane, mats.Glass,
-            new Vector3(dir * w / 2, (0.3f + h - 0.14f) / 2, 0), null, new Vector3(w - 0.2f, h - 0.44f, 1f));
+            new Vector3(dir * w / 2, (0.3f + h - 0.14f) / 2, 0), null, new Vector3(w - 0.19f, h - 0.44f, 1f));
         StoreWorldPhysics.AddBox(leaf, new Vector3(dir * w / 2, h / 2, 0), new Vector3(w, h, FixtureModels.DoorThickness));
         var d = leaf.AddComponent<EntranceDoor>();
         // Both leaves swing into the shop.
