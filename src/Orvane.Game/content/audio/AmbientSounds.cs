@@ -3,7 +3,7 @@ using W = Tavren.Orvane.SoundSynth.Wave;
 
 namespace Tavren.Orvane;
 
-/// <summary>Footsteps, a customer eating and the street outside.</summary>
+/// <summary>Footsteps, a customer eating, the street outside and the rain.</summary>
 internal static class AmbientSounds
 {
     /// <summary>One step on the shop's tiles: a soft heel thud and a short scuff. Variants keep a walk from sounding mechanical.</summary>
@@ -69,5 +69,23 @@ internal static class AmbientSounds
         s.CrossfadeLoop(loop);
         s.Normalize(0.45f);
         return s.ToClip("Street Ambience");
+    }
+
+    /// <summary>Rain: a steady bright hiss over a soft low wash, with scattered drops. Loops.</summary>
+    public static AudioClip Rain()
+    {
+        const double loop = 8.0, fade = 1.0;
+        var s = new SoundSynth(loop + fade, stereo: true, seed: 90, rate: MusicSequencer.Rate);
+        s.Noise(0, loop + fade, 0.45f, 1800, 9000);
+        s.Noise(0, loop + fade, 0.25f, 200, 1200);
+        double t = 0.02;
+        while (t < loop)
+        {
+            s.Noise(t, 0.03, 0.12f + 0.1f * s.NextValue(), 2500, 7000, attack: 0.001f, decay: 90f, pan: s.NextValue() * 1.6f - 0.8f);
+            t += 0.04 + 0.09 * s.NextValue();
+        }
+        s.CrossfadeLoop(loop);
+        s.Normalize(0.4f);
+        return s.ToClip("Rain");
     }
 }

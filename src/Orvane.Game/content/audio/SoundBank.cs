@@ -14,7 +14,7 @@ public sealed class SoundBank
     readonly Dictionary<AudioID, AudioClip> effects;
 
     SoundBank(Dictionary<AudioID, AudioClip> effects, AudioClip[] footsteps, AudioClip eating, AudioClip street,
-        AudioClip title, AudioClip day, AudioClip night, AudioClip night2, double seconds)
+        AudioClip title, AudioClip day, AudioClip night, AudioClip night2, AudioClip rain, double seconds)
     {
         this.effects = effects;
         Footsteps = footsteps;
@@ -24,6 +24,7 @@ public sealed class SoundBank
         DayMusic = day;
         NightMusic = night;
         NightMusic2 = night2;
+        Rain = rain;
         SynthesisSeconds = seconds;
     }
 
@@ -40,6 +41,8 @@ public sealed class SoundBank
     public AudioClip DayMusic { get; }
     public AudioClip NightMusic { get; }
     public AudioClip NightMusic2 { get; }
+    /// <summary>Loops.</summary>
+    public AudioClip Rain { get; }
     /// <summary>Wall time the synthesis took.</summary>
     public double SynthesisSeconds { get; }
 
@@ -47,7 +50,7 @@ public sealed class SoundBank
     public AudioClip this[AudioID id] => effects[id];
 
     /// <summary>The clips made to loop.</summary>
-    public IEnumerable<AudioClip> Loops => new[] { Eating, StreetAmbience, TitleMusic, DayMusic, NightMusic, NightMusic2 };
+    public IEnumerable<AudioClip> Loops => new[] { Eating, StreetAmbience, TitleMusic, DayMusic, NightMusic, NightMusic2, Rain };
 
     public IEnumerable<AudioClip> AllClips => effects.Values.Concat(Footsteps).Concat(Loops);
 
@@ -61,6 +64,7 @@ public sealed class SoundBank
             MusicTracks.Title, MusicTracks.Day, MusicTracks.Night, MusicTracks.Night2,
             AmbientSounds.Eating, AmbientSounds.Street,
             () => AmbientSounds.Footstep(0), () => AmbientSounds.Footstep(1), () => AmbientSounds.Footstep(2), () => AmbientSounds.Footstep(3),
+            AmbientSounds.Rain,
         };
         var jobs = music.Concat(recipes.Select(r => r.Make)).ToArray();
         var made = new AudioClip[jobs.Length];
@@ -69,7 +73,7 @@ public sealed class SoundBank
         for (int i = 0; i < recipes.Length; i++) effects[recipes[i].Id] = made[music.Length + i];
         double seconds = clock.Elapsed.TotalSeconds;
         Log.Info($"Sounds synthesized: {made.Length} clips in {seconds * 1000:0} ms");
-        return new SoundBank(effects, made[6..10], made[4], made[5], made[0], made[1], made[2], made[3], seconds);
+        return new SoundBank(effects, made[6..10], made[4], made[5], made[0], made[1], made[2], made[3], made[10], seconds);
     }
 
     static (AudioID Id, Func<AudioClip> Make)[] Recipes() => new (AudioID, Func<AudioClip>)[]

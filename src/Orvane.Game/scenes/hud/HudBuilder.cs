@@ -27,6 +27,7 @@ public static class HudBuilder
         HudControls.BuildButtons(root, ui);
         BuildPrompt(root, ui);
         HudMissions.BuildTracker(root);
+        HudWelcome.Build(root);
         HudPanels.BuildPlaceholders(root, ui);
         HudDay.Build(root, ui);
         HudMissions.FillSuccessPanel(ui);

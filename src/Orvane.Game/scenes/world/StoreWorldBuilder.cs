@@ -36,6 +36,7 @@ public static class StoreWorldBuilder
         StoreWorldSurfaces.Separate(world);
         TrafficBuilder.Build(world, mats);
         StoreWorldNight.Build(world, mats);
+        StoreWorldExtras.Build(world, mats);
         StoreWorldPlayer.Build(world);
         // The lamp group starts as by day; the clock shows it at night.
         world.LampGroup.SetActive(false);
