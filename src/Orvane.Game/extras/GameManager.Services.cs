@@ -11,7 +11,6 @@ public sealed partial class GameManager
     /// <summary>How long the truck stays at its bay after the latest call for it.</summary>
     public const float TruckStay = 10f;
     public const float TruckHideDelay = 4f;
-    public static readonly Vector3 HomeCarParking = new(-11.26f, 0, -10.943f);
 
     public const float DryMin = 320f, DryMax = 720f, WetMin = 100f, WetMax = 140f;
 
@@ -41,7 +40,7 @@ public sealed partial class GameManager
         int hour = data.TotalMinutes / 60;
         if (hour > 22 || hour <= 6)
         {
-            goHomeCar.Transform.Position = HomeCarParking;
+            goHomeCar.Transform.Position = HomeCar.Parking;
             goHomeCar.SetActive(true);
         }
         else goHomeCar.SetActive(false);

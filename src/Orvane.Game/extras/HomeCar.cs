@@ -9,6 +9,9 @@ public sealed class HomeCar : Behaviour
 {
     public const string RideClip = "车回家动画";
 
+    /// <summary>Where the taxi waits for the night: its bay in the middle of the road, between the two lanes.</summary>
+    public static readonly System.Numerics.Vector3 Parking = new(-11.26f, 0, -10.943f);
+
     /// <summary>The car's own view.</summary>
     public VirtualCamera? newCamera;
     /// <summary>The player's view, if it is a virtual camera of its own; none means the main camera's own pose.</summary>

@@ -8,7 +8,6 @@ public sealed partial class UIManager
 {
     public const string BlackScreenClip = "车回家UI黑屏";
     static readonly Color Green = new(0f, 1f, 0f, 1f);
-    static readonly Vector3 HomeCarParking = new(-11.26f, 0f, -10.943f);
 
     public SummaryScreen? summaryScreen;
     public SkipDialog? skipDialog;
@@ -32,7 +31,7 @@ public sealed partial class UIManager
         var keeper = GameObject.FindObjectOfType<IHomeCarKeeper>();
         if (keeper?.goHomeCar is { Exists: true } parked)
         {
-            parked.Transform.Position = HomeCarParking;
+            parked.Transform.Position = HomeCar.Parking;
             parked.SetActive(false);
         }
         GameObject.FindObjectOfType<HomeCar>()?.OpenSwitchBackToPlayerCamera(false);

@@ -92,7 +92,7 @@ public sealed class GameManagerTests
         using var world = Boot(hour: hour);
         var car = Game.goHomeCar!;
         Assert.Equal(shown, car.ActiveSelf);
-        if (shown) Assert.True(Vector3.Distance(GameManager.HomeCarParking, car.Transform.Position) < 0.01f);
+        if (shown) Assert.True(Vector3.Distance(HomeCar.Parking, car.Transform.Position) < 0.01f);
     }
 
     [Fact]

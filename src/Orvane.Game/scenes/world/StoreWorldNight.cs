@@ -10,13 +10,13 @@ namespace Tavren.Orvane;
 /// </summary>
 static class StoreWorldNight
 {
-    /// <summary>Where the taxi waits: a stand on the sidewalk left of the entrance, its front towards −X.</summary>
-    public static readonly Vector3 TaxiPlace = new(-9.5f, 0, -5.6f);
+    /// <summary>Where the taxi waits: its marked bay mid-road left of the entrance, front towards −X.</summary>
+    public static readonly Vector3 TaxiPlace = HomeCar.Parking;
     public static readonly Vector3 TelevisionPlace = new(0, 2.3f, MainBackZ - 0.5f);
 
     public static void Build(StoreWorld world, WorldMaterials mats)
     {
-        var stand = StoreWorldKit.Model(world.Root.Transform, "TaxiStand", DayModels.TaxiStand, mats.Solid, TaxiPlace);
+        var stand = StoreWorldKit.Model(world.Root.Transform, "TaxiStand", DayModels.TaxiStand, mats.Solid, TaxiPlace + new Vector3(0, RoadY, 0));
         stand.Layer = StoreLayers.Ground;
         world.HomeCar = BuildTaxi(world.Root.Transform, mats);
         BuildTelevision(world.Root.Transform, mats);
@@ -27,7 +27,8 @@ static class StoreWorldNight
     {
         var root = StoreWorldKit.Node(parent, "HomeCar", TaxiPlace);
         root.Layer = 0;
-        var body = StoreWorldKit.Model(root.Transform, "Body", DayModels.TaxiBody, mats.Solid, Vector3.Zero);
+        // The bay lies on the road, a step below the sidewalk the place is measured from.
+        var body = StoreWorldKit.Model(root.Transform, "Body", DayModels.TaxiBody, mats.Solid, new Vector3(0, RoadY, 0));
         body.Layer = StoreLayers.Wall;
         StoreWorldPhysics.AddBox(body, new Vector3(0, 0.8f, 0), new Vector3(DayModels.TaxiLength, 1.6f, DayModels.TaxiWidth));
         StoreWorldKit.Model(body.Transform, "Lights", DayModels.TaxiLights, TaxiGlow, Vector3.Zero);
@@ -35,8 +36,9 @@ static class StoreWorldNight
             StoreWorldKit.Text(body.Transform, "TaxiSignText", "出租车", 0.09f, new Color(0.2f, 0.12f, 0.02f, 1f),
                 new Vector3(0.1f, 1.61f, side * 0.142f), VectorMath.Euler(0, side < 0 ? 0 : 180, 0));
 
-        // The player stands at the taxi from the stand's kerb on the shop side.
-        var trigger = StoreWorldPhysics.AddBox(root, new Vector3(0, 1f, 1.1f), new Vector3(DayModels.TaxiLength + 1.2f, 2f, DayModels.TaxiWidth + 2.6f));
+        // The player stands at the taxi from the shop side: the volume reaches over the near lane to the kerb.
+        float reach = SidewalkMinZ + 0.6f - TaxiPlace.Z, back = -DayModels.TaxiWidth / 2 - 0.6f;
+        var trigger = StoreWorldPhysics.AddBox(root, new Vector3(0, 1f, (reach + back) / 2), new Vector3(DayModels.TaxiLength + 1.2f, 2f, reach - back));
         trigger.IsTrigger = true;
 
         var view = StoreWorldKit.Node(root.Transform, "TaxiCamera", new Vector3(4.4f, 2.3f, 4.1f));
@@ -70,9 +72,8 @@ static class StoreWorldNight
 
     /// <summary>The ride: the engine idles while the view blends over, then the taxi pulls onto the road and drives off.</summary>
     static PoseClip RideClip() => new PoseClip(HomeCar.RideClip, 5.5f)
-        .Move("Body", (0f, Vector3.Zero), (1f, Vector3.Zero), (2f, new Vector3(-3f, 0, -1.4f)),
-            (3f, new Vector3(-8f, -0.15f, -3.1f)), (5.5f, new Vector3(-48f, -0.15f, -3.2f)))
-        .Rotate("Body", (0f, Vector3.Zero), (1f, Vector3.Zero), (1.8f, new Vector3(0, -24f, 0)), (3f, Vector3.Zero));
+        .Move("Body", (0f, Vector3.Zero), (1f, Vector3.Zero), (2f, new Vector3(-2.5f, 0, 0)),
+            (3f, new Vector3(-8f, 0, 0)), (5.5f, new Vector3(-48f, 0, 0)));
 
     static void BuildTelevision(Transform parent, WorldMaterials mats)
     {
