@@ -77,6 +77,11 @@ public sealed class Camera : Behaviour
         return new Vector3((nx + 1f) * 0.5f * screenSize.X, (1f - ny) * 0.5f * screenSize.Y, local.Z);
     }
 
-    protected override void OnEnable() => Engine.GetModule<RenderWorld>().Cameras.Add(this);
+    protected override void OnEnable()
+    {
+        Engine.GetModule<RenderWorld>().Cameras.Add(this);
+        // Taps on the world cast from a camera: with one in the world, taps are watched from the next frame on.
+        Engine.GetModule<WorldTapModule>();
+    }
     protected override void OnDisable() => Engine.GetModule<RenderWorld>().Cameras.Remove(this);
 }
