@@ -46,8 +46,12 @@ public sealed partial class StoreManager
         if (DataManager.Instance is { } data) data.OnSave -= SaveUnpaidProducts;
     }
 
-    // The bought expansions open on start; each expansion's own state comes with the premises' expansions.
-    void ApplyExpansionLevel(int level) { _ = level; }
+    // The bought expansions open on start, in purchase order.
+    void ApplyExpansionLevel(int level)
+    {
+        for (int i = 0; i < expansions.Count; i++)
+            if (expansions[i].Exists) expansions[i].SetPurchasedState(i < level);
+    }
 
     /// <summary>Goods customers carry but have not paid for, valued at selling price, for the next load to pay back.</summary>
     void SaveUnpaidProducts()

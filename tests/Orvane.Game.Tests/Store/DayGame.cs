@@ -12,11 +12,13 @@ sealed class DayGame : TestGame
     public static readonly Color Yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
     public static readonly Color Green = new(0f, 1f, 0f, 1f);
 
-    public DayGame(int hour = 8, Action? before = null) : base(screen: new Vector2(1280, 720), before: before)
+    /// <param name="beforeFirstFrame">Runs once the scene is built and the game loaded, before its first frame.</param>
+    public DayGame(int hour = 8, Action<DayGame>? beforeFirstFrame = null) : base(screen: new Vector2(1280, 720))
     {
         GameBoot.Register(Engine);
         GameLaunchOptions.StartHour = hour;
         Engine.Scenes.LoadNow(GameBoot.GameScene);
+        beforeFirstFrame?.Invoke(this);
         Step();
     }
 

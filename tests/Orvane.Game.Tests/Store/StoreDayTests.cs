@@ -218,6 +218,17 @@ public class StoreDayTests
     }
 
     [Fact]
+    public void The_bought_expansions_open_when_the_game_starts()
+    {
+        using var game = new DayGame(hour: 10, beforeFirstFrame: g => g.Data.ExpansionLevel = 1);
+        game.Step(2);
+        var expansions = game.Store.expansions;
+        Assert.Equal(2, expansions.Count);
+        Assert.False(expansions[0].Transform.Find("Wall")!.GameObject.ActiveSelf);
+        Assert.True(expansions[1].Transform.Find("Wall")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_jump_to_the_next_day_waits_until_the_day_is_over()
     {
         using var game = new DayGame(hour: 10);

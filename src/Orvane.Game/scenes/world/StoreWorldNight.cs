@@ -6,13 +6,14 @@ namespace Tavren.Orvane;
 
 /// <summary>
 /// The world of the store's night: the taxi at its stand on the sidewalk (shown from the day's end), its camera
-/// and ride, the television hanging at the back of the room, and the glows the street lamps add at night.
+/// and ride, the television hanging over the dining tables, and the glows the street lamps add at night.
 /// </summary>
 static class StoreWorldNight
 {
     /// <summary>Where the taxi waits: its marked bay mid-road left of the entrance, front towards −X.</summary>
     public static readonly Vector3 TaxiPlace = HomeCar.Parking;
-    public static readonly Vector3 TelevisionPlace = new(0, 2.3f, MainBackZ - 0.5f);
+    /// <summary>Hanging from the ceiling over the dining tables, its screen towards the entrance.</summary>
+    public static readonly Vector3 TelevisionPlace = new(3.35f, 2.45f, 5.4f);
 
     public static void Build(StoreWorld world, WorldMaterials mats)
     {
