@@ -41,16 +41,14 @@ public sealed partial class UIManager
     /// <summary>The day-over reward panel; the clock calls this on every frame of 22:55.</summary>
     public void ShowDayOverRewardsPanelUI() => dayOverRewardsPanelUI?.SetActive(true);
 
-    /// <summary>
-    /// Creates a chat bubble beneath every other HUD element and returns it.
-    /// The bubble's own behaviour (following its speaker, closing itself) comes with the customers.
-    /// </summary>
-    public GameObject? ShowChatBubble(string chat, Transform speaker)
+    /// <summary>Creates a chat bubble over <paramref name="speaker"/>, beneath every other HUD element, and returns it.</summary>
+    public ChatBubble? ShowChatBubble(string chat, Transform speaker)
     {
         if (chatBubbleTemplate == null || canvas == null) return null;
-        var bubble = chatBubbleTemplate.Instantiate(canvas.Transform);
-        bubble.Transform.SetAsFirstSibling();
-        if (bubble.GetComponentInChildren<UiText>() is { } text) text.Text = chat;
+        var go = chatBubbleTemplate.Instantiate(canvas.Transform);
+        go.Transform.SetAsFirstSibling();
+        var bubble = go.GetComponent<ChatBubble>() ?? go.AddComponent<ChatBubble>();
+        bubble.Show(chat, speaker);
         return bubble;
     }
 }

@@ -19,7 +19,9 @@ public static class GameSceneBuilder
 
         var world = StoreWorldBuilder.Build(scene);
         UseConfiguredLayers();
-        ShopSceneBuilder.Build(world, StoreManagerBuilder.Build(world));
+        var store = StoreManagerBuilder.Build(world);
+        ShopSceneBuilder.Build(world, store);
+        CheckoutCounterBuilder.AddTo(store, world);
 
         var clock = new GameObject("TimeManager").AddComponent<TimeManager>();
         WireClock(clock, world);

@@ -63,8 +63,13 @@ public sealed partial class StoreManager
         data.Data.UnpaidProductsValue = value;
     }
 
-    // The sum of the customer's goods at DataManager.GetCustomProductPrice; a customer carries goods once shopping comes.
-    static decimal UnpaidValueOf(Customer customer, DataManager data) { _ = customer; _ = data; return 0m; }
+    // The sum of the customer's goods at their selling prices.
+    static decimal UnpaidValueOf(Customer customer, DataManager data)
+    {
+        decimal sum = 0m;
+        foreach (var product in customer.Inventory) if (product != null) sum += data.GetCustomProductPrice(product);
+        return sum;
+    }
 
     protected override void Update()
     {

@@ -49,8 +49,7 @@ public sealed partial class StoreManager
             if (customer.Exists) AskToLeave(customer);
     }
 
-    // The customer's ForceEndCurrentAction comes with its closing-time behaviour.
-    static void AskToLeave(Customer customer) { _ = customer; }
+    static void AskToLeave(Customer customer) => customer.ForceEndCurrentAction();
 
     /// <summary>
     /// Creates one customer from a random template at a random spawn point, with the point's pose, and lists it.

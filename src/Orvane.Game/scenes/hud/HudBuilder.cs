@@ -33,6 +33,7 @@ public static class HudBuilder
         HudMissions.FillSuccessPanel(ui);
         HudBoxInfo.Build(ui);
         ShopPanels.Build(root, ui);
+        PaymentPanels.Build(root, ui);
         var settings = HudSettings.Build(root);
         HudControls.BuildSettingsButton(root, settings);
         // The settings veil covers everything, its own button included.

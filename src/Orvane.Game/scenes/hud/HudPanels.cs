@@ -8,7 +8,7 @@ public static class HudPanels
     /// <summary>The names later features find their panel by.</summary>
     public static readonly string[] Names =
     {
-        "BoxInfo", "PriceCustomizer", "PCMonitor", "CashRegister", "PaymentTerminal",
+        "BoxInfo", "PriceCustomizer", "PCMonitor",
         "VirtualKeyboard", "MolvyUI", "SuccessfullyCompletedUI",
     };
 
@@ -28,13 +28,14 @@ public static class HudPanels
         black.GameObject.SetActive(false);
     }
 
-    /// <summary>A speech pill with a text; the bubble's own behaviour comes with the customers.</summary>
+    /// <summary>A speech pill with a text that follows its speaker.</summary>
     public static readonly Template ChatBubbleTemplate = new("ChatBubble", () =>
     {
         var rect = UiRect.Create("ChatBubble", null).Place(HudStyle.Centre, new System.Numerics.Vector2(0.5f, 1f),
             System.Numerics.Vector2.Zero, new System.Numerics.Vector2(260, 48));
         HudStyle.Panel(rect, new Color(1f, 1f, 1f, 0.94f), 18f, 8f).RaycastTarget = false;
         HudStyle.Label(rect, "", 18f, new Color(0.15f, 0.16f, 0.22f, 1f), TextAlign.Center, inset: 10f).ShadowColor = Color.Clear;
+        rect.GameObject.AddComponent<ChatBubble>();
         return rect.GameObject;
     });
 }

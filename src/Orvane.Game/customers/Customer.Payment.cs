@@ -1,0 +1,38 @@
+using System.Collections;
+using Orvane.Platform;
+
+namespace Tavren.Orvane;
+
+public sealed partial class Customer
+{
+    /// <summary>Holds out cash or a card until the cashier takes it or the player taps it.</summary>
+    public IEnumerator HandsPayment(bool isUsingCash, Cashier? cashier)
+    {
+        if (!Exists || animator == null) yield break;
+        animator.SetBool("IsPaying", true);
+        handAttachments?.ActivatePaymentObject(isUsingCash);
+        var cam = Camera.Main;
+        int paymentLayer = GameConfig.Instance.PaymentLayer;
+        bool paying = true;
+        while (paying)
+        {
+            if (cashier != null)
+            {
+                yield return new WaitForSeconds(0.3f);
+                cashier.TakePayment();
+                yield return new WaitForSeconds(0.7f);
+                paying = false;
+                yield return null;
+            }
+            else
+            {
+                if (Input.PointerDown && cam != null
+                    && Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), out _, 10f, paymentLayer))
+                    paying = false;
+                yield return null;
+            }
+        }
+        if (Exists && animator != null) animator.SetBool("IsPaying", false);
+        handAttachments?.DeactivatePaymentObjects();
+    }
+}

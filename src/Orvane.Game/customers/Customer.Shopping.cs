@@ -1,0 +1,236 @@
+using System.Collections;
+using System.Numerics;
+using Orvane.Platform;
+
+namespace Tavren.Orvane;
+
+public sealed partial class Customer
+{
+    /// <summary>Time a pick may take past its clip before the customer stops waiting for the hand or for "Idle".</summary>
+    const float PickMargin = 1f;
+
+    // The spot this customer holds at its unit (tables and shelves alike), freed exactly once.
+    Vector3? spot;
+    ShelvingUnit? spotUnit;
+
+    public ShelvingUnit? ShelvingUnit => shelvingUnit;
+    ShelvingUnit? shelvingUnit;
+
+    protected override void Start()
+    {
+        SetWalkVariant();
+        StartCoroutine(CheckEnteringStore());
+        StartCoroutine(Shopping());
+    }
+
+    IEnumerator CheckEnteringStore()
+    {
+        while (true)
+        {
+            if (StoreManager.Instance is { } store && store.IsWithinStore(Transform.Position))
+            {
+                AudioManager.Instance?.PlaySFX(AudioID.Bell);
+                yield break;
+            }
+            yield return new WaitForSeconds(0.1f);
+        }
+    }
+
+    IEnumerator Shopping()
+    {
+        do
+        {
+            yield return FindShelvingUnit();
+            yield return PickProduct();
+        } while (Rand.Value < 0.4f);
+
+        if (shelvingUnit is { Exists: true } unit && unit.IsOpen) unit.Close(true, false);
+        if (inventory.Count > 0)
+        {
+            // A queue walk started at closing time is the one to wait for; otherwise this one.
+            if (queueRoutine == null || queueRoutine.Finished) queueRoutine = StartCoroutine(UpdateQueue());
+            while (queueRoutine != null && !queueRoutine.Finished) yield return null;
+            if (StoreManager.Instance is { } store) yield return store.Checkout(this);
+            yield break;
+        }
+        if (HasArrived())
+        {
+            UpdateChatBubble(notFoundDialogue?.GetRandomLine() ?? "");
+            yield return new WaitForSeconds(2f);
+        }
+        if (StoreManager.Instance is { } s) yield return s.CustomerLeave(this, false);
+    }
+
+    IEnumerator FindShelvingUnit()
+    {
+        if (isInClosingMode || StoreManager.Instance is not { } store) yield break;
+        var unit = store.GetShelvingUnit();
+        if (shelvingUnit != null && shelvingUnit != unit && shelvingUnit.Exists && shelvingUnit.IsOpen)
+        {
+            shelvingUnit.Close(true, false);
+            store.DecrementShelvingUnitCustomerCount(shelvingUnit);
+        }
+        ReleaseSpot();
+        shelvingUnit = unit;
+        if (unit == null) yield break;
+
+        var destination = IsTableSection(unit) ? GetRandomPositionAroundShelvingUnit(unit) : GetFrontSpot(unit);
+        agent?.SetDestination(destination);
+        while (true)
+        {
+            if (HasArrived() && !isInClosingMode)
+            {
+                yield return LookAt(unit.Transform);
+                yield break;
+            }
+            if (isInClosingMode)
+            {
+                if (shelvingUnit != null) { store.DecrementShelvingUnitCustomerCount(shelvingUnit); shelvingUnit = null; }
+                yield break;
+            }
+            if (shelvingUnit == null) yield break;
+            if (!unit.Exists || unit.IsMoving)
+            {
+                agent?.SetDestination(Transform.Position);
+                store.DecrementShelvingUnitCustomerCount(unit);
+                ReleaseSpot();
+                shelvingUnit = null;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    static bool IsTableSection(ShelvingUnit unit) => unit.Section is Section.普通餐桌 or Section.豪华餐桌;
+    static bool IsTableName(ShelvingUnit unit) => unit.Name is "普通餐桌" or "豪华餐桌";
+
+    IEnumerator PickProduct()
+    {
+        if (shelvingUnit is not { } unit || StoreManager.Instance is not { } store) yield break;
+        var shelf = unit.Exists ? unit.GetShelf() : null;
+        if (shelf == null || unit.IsMoving)
+        {
+            UpdateChatBubble(notFoundDialogue?.GetRandomLine() ?? "");
+            yield return new WaitForSeconds(2f);
+            store.DecrementShelvingUnitCustomerCount(unit);
+            // The spot goes too, or a table nobody sits at could never be moved.
+            ReleaseSpot();
+            yield break;
+        }
+        var product = shelf.Product!;
+        if (IsWillingToBuy(product))
+        {
+            inventory.Add(product);
+            var model = shelf.TakeProductModel();
+            if (!shelf.ShelvingUnit.IsOpen) shelf.ShelvingUnit.Open(true, false);
+            if (IsTableName(unit)) yield return Eat();
+            else
+            {
+                float y = shelf.Transform.Position.Y;
+                var (trigger, clip) = unit.Name.Contains("冰柜") ? ("PickMedium", HumanoidClips.PickMedium)
+                    : y < 0.5f ? ("PickLow", HumanoidClips.PickLow)
+                    : y > 1.5f ? ("PickHigh", HumanoidClips.PickHigh)
+                    : ("PickMedium", HumanoidClips.PickMedium);
+                animator?.SetTrigger(trigger);
+                yield return WaitForPick(clip.Length + PickMargin);
+                if (unit.Name.Contains("冰柜")) yield return new WaitForSeconds(6f);
+            }
+            yield return Hold(model);
+        }
+        else
+        {
+            if (IsTableName(unit))
+            {
+                StandStill();
+                yield return new WaitForSeconds(Rand.Range(2f, 3f));
+            }
+            else
+            {
+                animator?.SetTrigger("Inspect");
+                yield return new WaitForSeconds(1f);
+            }
+            UpdateChatBubble((overpricedDialogue?.GetRandomLine() ?? "").Replace("{product}", product.Name));
+            yield return new WaitForSeconds(2f);
+        }
+        store.DecrementShelvingUnitCustomerCount(unit);
+        ReleaseSpot();
+    }
+
+    /// <summary>A meal at a table: 15 to 35 s, tested each second, over at 23:00.</summary>
+    IEnumerator Eat()
+    {
+        StandStill();
+        character?.PlaySoundChi();
+        animator?.SetInteger("eating", Rand.Range(1, 3));
+        float meal = Rand.Range(15f, 35f);
+        float elapsed = 0f;
+        while (!(elapsed >= meal || (TimeManager.Instance is { } clock && clock.Hour > 22)))
+        {
+            yield return new WaitForSeconds(1f);
+            elapsed += 1f;
+        }
+        isPicking = true;
+        animator?.SetInteger("eating", 0);
+        character?.StopSoundChi();
+    }
+
+    IEnumerator WaitForPick(float limit)
+    {
+        float waited = 0f;
+        while (!isPicking && waited < limit)
+        {
+            yield return null;
+            waited += Time.DeltaTime;
+        }
+    }
+
+    /// <summary>The taken product goes into the hand, and is gone once the figure stands idle again.</summary>
+    IEnumerator Hold(GameObject? model)
+    {
+        isPicking = false;
+        if (model != null && handAttachments?.Grip is { } grip)
+        {
+            model.Transform.SetParent(grip, true);
+            model.Transform.TweenLocalRotate(Vector3.Zero, 0.25f);
+            model.Transform.TweenLocalMove(Vector3.Zero, 0.25f);
+        }
+        float waited = 0f, limit = HumanoidClips.PickLow.Length + PickMargin;
+        while (animator != null && !animator.IsInState(0, "Idle") && waited < limit)
+        {
+            yield return null;
+            waited += Time.DeltaTime;
+        }
+        yield return null;
+        if (model != null) GameObject.Destroy(model);
+    }
+
+    public void OnPick() => isPicking = true;
+
+    public bool IsWillingToBuy(Product product)
+    {
+        float f = Rand.Value + 0.6f;
+        if (product.ProductCategory >= Product.Category.Licenses5) f += 0.1f;
+        decimal price = DataManager.Instance?.GetCustomProductPrice(product) ?? product.Price;
+        return price <= product.MarketPrice * (decimal)f;
+    }
+
+    public void UpdateChatBubble(string chat)
+    {
+        if (chatBubble is { Exists: true }) return;
+        chatBubble = UIManager.Instance?.ShowChatBubble(chat, Transform);
+    }
+
+    void HoldSpot(ShelvingUnit unit, Vector3 at)
+    {
+        spot = at;
+        spotUnit = unit;
+    }
+
+    /// <summary>Frees the spot this customer holds at its unit, if any.</summary>
+    void ReleaseSpot()
+    {
+        if (spot is { } at && spotUnit is { Exists: true } unit) unit.ReleasePosition(at, 0.05f);
+        spot = null;
+        spotUnit = null;
+    }
+}
