@@ -19,9 +19,13 @@ public static class GameLaunchOptions
         StartHour = null;
         ShopView = null;
         StartPose = null;
+        Customers = null;
     }
 
-    /// <summary>Takes the keys it knows ("hour", "shop", "pose=x,z,yaw") and ignores the rest.</summary>
+    /// <summary>A shop open with this many customers in it, for looking at crowds and measuring them.</summary>
+    public static int? Customers { get; set; }
+
+    /// <summary>Takes the keys it knows ("hour", "shop", "pose=x,z,yaw", "customers") and ignores the rest.</summary>
     public static void Apply(IReadOnlyDictionary<string, string> values)
     {
         if (values.TryGetValue("hour", out var hour) && int.TryParse(hour, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h))
@@ -36,5 +40,7 @@ public static class GameLaunchOptions
                 ok = float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]) && float.IsFinite(numbers[i]);
             if (ok) StartPose = (numbers[0], numbers[1], numbers[2]);
         }
+        if (values.TryGetValue("customers", out var crowd))
+            Customers = int.TryParse(crowd, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? Math.Max(0, n) : CustomerCrowd.FullStoreLimit;
     }
 }

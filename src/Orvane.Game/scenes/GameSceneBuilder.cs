@@ -27,6 +27,7 @@ public static class GameSceneBuilder
         WireClock(clock, world);
 
         StoreDayWiring.WireHud(HudBuilder.Build(), world);
+        if (GameLaunchOptions.Customers is { } crowd) new GameObject("CustomerCrowd").AddComponent<CustomerCrowd>().count = crowd;
     }
 
     // A carried box is drawn over the world, and customers walk on the configured ground.
