@@ -99,7 +99,8 @@ public sealed class DesktopHost
         if (X11WindowGuard.Lost) Log.Warning("The window was destroyed from outside; the game saves and ends.");
         // Whatever ended the loop, the last drawn frame is still on screen.
         else if (options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
-        if (recorder != null) Console.WriteLine(recorder.Summary($"{(options.Benchmark == "store-stress" ? "store-stress" : "game")} scene at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
+        if (recorder != null) Console.WriteLine(recorder.Summary($"{(options.Benchmark == "store-stress" ? "store-stress" : "game")} scene at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"
+            + (GameLaunchOptions.Customers is { } crowd ? $" with {crowd} customers ({StoreManager.Instance?.customers.Count ?? 0} in at the end)" : "")));
         engine.NotifyQuit();
         engine.Dispose();
         overlay.Dispose();

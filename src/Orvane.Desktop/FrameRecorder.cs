@@ -26,6 +26,12 @@ sealed class FrameRecorder
         stats.Add(frame);
     }
 
+    double LogicP99()
+    {
+        var logic = stats.Select(s => s.LogicMs).OrderBy(x => x).ToArray();
+        return logic.Length == 0 ? 0 : logic[Math.Min(logic.Length - 1, (int)(0.99 * logic.Length))];
+    }
+
     public string Summary(string title)
     {
         if (frameMs.Count == 0) return $"{title}: no frames measured";
@@ -36,8 +42,8 @@ sealed class FrameRecorder
         double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / frameMs.Count;
         return string.Format(ci,
             "{0}: {1} frames, {2:F1} fps; frame time p50 {3:F2} ms, p95 {4:F2} ms, p99 {5:F2} ms, max {6:F2} ms; " +
-            "mean per frame: logic {7:F2} ms, physics {8:F2} ms, drawing {9:F2} ms, processor time {10:F2} ms (all threads)",
+            "mean per frame: logic {7:F2} ms (p99 {11:F2} ms), physics {8:F2} ms, drawing {9:F2} ms, processor time {10:F2} ms (all threads)",
             title, frameMs.Count, frameMs.Count / (total / 1000.0), P(0.5), P(0.95), P(0.99), sorted[^1],
-            stats.Average(s => s.LogicMs), stats.Average(s => s.PhysicsMs), stats.Average(s => s.DrawMs), cpuMs);
+            stats.Average(s => s.LogicMs), stats.Average(s => s.PhysicsMs), stats.Average(s => s.DrawMs), cpuMs, LogicP99());
     }
 }

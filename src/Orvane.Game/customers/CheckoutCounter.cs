@@ -72,13 +72,10 @@ public sealed partial class CheckoutCounter : Behaviour, IInteractable
 
     protected override void Start()
     {
-        if (KeyValueStore.GameFlags.HasKey("c1") && KeyValueStore.GameFlags.GetString("c1") == "cashier") RehireCashier();
-    }
-
-    /// <summary>A cashier already paid for comes back to work; the store's staff rules engage it without charging.</summary>
-    static void RehireCashier()
-    {
-        // Waits for the store's staff hiring, which engages the cashier without charging.
+        // A cashier already paid for comes back to work, free of charge.
+        var flags = KeyValueStore.GameFlags;
+        if (flags.HasKey(StoreManager.CashierFlagKey) && flags.GetString(StoreManager.CashierFlagKey) == StoreManager.CashierFlagValue)
+            StoreManager.Instance?.HireCashier(StoreManager.CashierFlagValue);
     }
 
     /// <summary>A queue place: the checkout point for 0, then 0.5 further along the line for each place behind.</summary>

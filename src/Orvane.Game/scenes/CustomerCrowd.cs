@@ -11,7 +11,7 @@ namespace Tavren.Orvane;
 public sealed class CustomerCrowd : Behaviour
 {
     /// <summary>The limit of a fully built store: the base, every expansion's extra customers and the full furnishing bonus.</summary>
-    public const int FullStoreLimit = 18;
+    public const int FullStoreLimit = 28;
 
     public int count = FullStoreLimit;
 

@@ -8,6 +8,11 @@ public sealed partial class StoreManager
 
     static void AddReviewScore() { }
 
-    // Each bought expansion brings its extra customers with the premises' expansions, not in the game yet.
-    static int BoughtExpansionCustomers() => 0;
+    /// <summary>The extra customers of the expansions bought so far (the first ExpansionLevel of them).</summary>
+    int BoughtExpansionCustomers()
+    {
+        int level = DataManager.Instance?.Data?.ExpansionLevel ?? 0, sum = 0;
+        for (int i = 0; i < level && i < expansions.Count; i++) sum += expansions[i].AdditionalCustomers;
+        return sum;
+    }
 }
