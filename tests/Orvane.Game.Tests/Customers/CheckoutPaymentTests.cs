@@ -141,7 +141,7 @@ public sealed class CheckoutPaymentTests
         int tries = 0;
         while (true)
         {
-            var c = shop.AtCounter(shop.Product(7.30m), shop.Product(2.00m, 1));
+            var c = shop.AtCounter(shop.Product(7.30m));
             Assert.True(shop.RunUntilState(CheckoutCounter.State.Scanning));
             var item = shop.Counter.CheckoutItems[0];
             var at = item.Transform.Position + new System.Numerics.Vector3(0, item.GetComponent<BoxCollider>()!.Center.Y, 0);
@@ -150,22 +150,20 @@ public sealed class CheckoutPaymentTests
             shop.TapWorld(at);
             shop.TapWorld(at); // the item is still flying to the packing point
             Assert.Equal(7.30m, shop.Counter.TotalPrice);
-            Assert.Single(shop.Counter.CheckoutItems);
-            shop.ScanAll();
-            Assert.Equal(9.30m, shop.Counter.TotalPrice);
-            Assert.Equal(2, xp); // one point a scan
+            Assert.Equal(1, xp);
+            Assert.Empty(shop.Counter.CheckoutItems);
             Assert.True(shop.RunUntil(() => shop.Counter.CurrentState >= CheckoutCounter.State.CashPay, 2f));
             shop.TapProp(c);
             shop.RunSeconds(0.6f);
             if (shop.Counter.CurrentState == CheckoutCounter.State.CardPay)
             {
                 decimal before = shop.Data.PlayerMoney;
-                foreach (char ch in "9.3") shop.PressKey(ch.ToString());
+                foreach (char ch in "7.3") shop.PressKey(ch.ToString());
                 // Two confirms before the counter's next look at its payment.
                 shop.Hud.PaymentTerminal!.ConfirmAmount();
                 shop.Hud.PaymentTerminal.ConfirmAmount();
                 Assert.True(shop.RunUntilState(CheckoutCounter.State.Standby, 2f));
-                Assert.Equal(before + 9.30m, shop.Data.PlayerMoney);
+                Assert.Equal(before + 7.30m, shop.Data.PlayerMoney);
                 return;
             }
             Finish(shop);

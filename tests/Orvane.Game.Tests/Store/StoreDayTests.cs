@@ -74,7 +74,8 @@ public class StoreDayTests
         Assert.Equal(2, game.LinesSaying("启动顾客协程"));
         Assert.NotNull(game.Store.spawnCustomerRoutine);
         Assert.NotSame(routine, game.Store.spawnCustomerRoutine);
-        Assert.Equal(3, game.Store.customers.Count);
+        // Closing sent the customers without goods out: only the one of this opening is listed.
+        Assert.Single(game.Store.customers);
     }
 
     [Fact]
@@ -116,6 +117,8 @@ public class StoreDayTests
         using var game = new DayGame(hour: 22);
         game.AddCustomerKind();
         game.Sign.Interact(game.Player);
+        // With goods it stays listed to pay; this one can never walk to the counter.
+        game.Store.customers[0].Inventory.Add(game.DataManager.ProductDB[0]);
         game.Clock.SetTime(23, 0);
         game.RunSeconds(4f);
         Assert.False(game.Summary.GameObject.ActiveSelf);
