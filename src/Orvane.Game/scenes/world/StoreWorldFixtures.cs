@@ -28,7 +28,8 @@ static class StoreWorldFixtures
         foreach (var at in new[] { new Vector3(MainMinX + 0.45f, 0, FrontZ + 0.45f), new Vector3(MainMinX + 0.5f, 0, 6.4f) })
         {
             var plant = StoreWorldKit.Model(root, "Plant", FixtureModels.PottedPlant, mats.Solid, at);
-            StoreWorldPhysics.AddBox(plant, new Vector3(0, 0.5f, 0), new Vector3(0.5f, 1f, 0.5f));
+            // The solid takes in the foliage too, so that walking up to the plant never puts the view in its leaves.
+            StoreWorldPhysics.AddBox(plant, new Vector3(0.03f, 0.75f, 0), new Vector3(0.74f, 1.5f, 0.7f));
         }
         world.ComputerDesk = desk;
 
