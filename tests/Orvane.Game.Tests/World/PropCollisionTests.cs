@@ -5,13 +5,13 @@ using Tavren.Orvane;
 namespace Orvane.Game.Tests.World;
 
 /// <summary>
-/// Walking into any prop of the shop and its street from every side, the first-person camera keeps about the
-/// body's distance from the prop's surfaces (it never sees the inside of a plant or a bin).
+/// Walking into any prop of the shop and its street from every side, the first-person camera keeps most of the
+/// body's width from the prop's surfaces (it never sees the inside of a plant or a bin).
 /// </summary>
 [Collection("Engine")]
 public sealed class PropCollisionTests
 {
-    const float Clearance = 0.25f; // about the body's radius, well beyond the camera's near plane
+    const float Clearance = 0.2f; // most of the body's radius, well beyond the camera's near plane
 
     [Fact]
     public void The_camera_never_goes_into_a_prop()

@@ -46,6 +46,8 @@ static class StoreWorldExtras
             new Vector3(0, 0, 0.05f), VectorMath.Euler(0, 180, 0));
         // A little shelf under the board, with the cup that the top score brings.
         var shelf = StoreWorldKit.Model(parent, "TrophyShelf", ShelfMesh, mats.Solid, BoardPlace + new Vector3(0.12f, -0.62f, 0));
+        // At head height: a solid keeps the view out of it.
+        StoreWorldPhysics.AddBox(shelf, Vector3.Zero, new Vector3(0.24f, 0.05f, 0.5f));
         game.Trophy = StoreWorldKit.Model(shelf.Transform, "Trophy", ExtrasModels.Trophy(), mats.Solid, new Vector3(0.02f, 0.03f, 0));
         game.Trophy.SetActive(false);
     }
