@@ -45,12 +45,12 @@ internal static class FurnitureModels
         {
             float top = ShelfBoardTop(i);
             b.AddBox(new Vector3(0, top - ShelfBoard / 2f, 0.005f), new Vector3(w - 0.07f, ShelfBoard, d - 0.02f), Cream);
-            b.AddBox(new Vector3(0, top - 0.02f, d / 2f + 0.002f), new Vector3(w - 0.1f, 0.036f, 0.012f), Rail);
+            b.AddBox(new Vector3(0, top - 0.028f, d / 2f + 0.002f), new Vector3(w - 0.1f, 0.052f, 0.012f), Rail);
         }
     }
 
     /// <summary>Where the price label stands on a shelf of the general shelving, in the shelf's space.</summary>
-    public static Vector3 ShelvingLabel => new(0, -0.02f, ShelfOuter.Z / 2f + 0.002f + 0.006f + 0.003f - 0.005f);
+    public static Vector3 ShelvingLabel => new(0, -0.028f, ShelfOuter.Z / 2f + 0.002f + 0.006f + 0.003f - 0.005f);
 
     // ---- Dining tables ----
 
@@ -117,12 +117,12 @@ internal static class FurnitureModels
         {
             float top = FridgeShelfTop(i);
             b.AddBox(new Vector3(0, top - 0.01f, 0.0f), new Vector3(w - 0.09f, 0.02f, d - 0.07f), Palette.Glass);
-            b.AddBox(new Vector3(0, top - 0.02f, (d - 0.07f) / 2f + 0.004f), new Vector3(w - 0.14f, 0.034f, 0.01f), Rail);
+            b.AddBox(new Vector3(0, top - 0.026f, (d - 0.07f) / 2f + 0.004f), new Vector3(w - 0.14f, 0.048f, 0.01f), Rail);
         }
     }
 
     /// <summary>Where a fridge shelf's price label stands, in the shelf's space.</summary>
-    public static Vector3 FridgeLabel => new(0, -0.02f, (FridgeOuter.Z - 0.07f) / 2f + 0.009f + 0.003f);
+    public static Vector3 FridgeLabel => new(0, -0.026f, (FridgeOuter.Z - 0.07f) / 2f + 0.009f + 0.003f);
 
     /// <summary>One glass door hinged at its own origin and reaching toward −X (a left door) or +X.</summary>
     public static void FridgeDoorFrame(MeshBuilder b, bool left)
@@ -223,11 +223,11 @@ internal static class FurnitureModels
         {
             var t = RackTier(i);
             b.AddBox(new Vector3(0, t.Y - 0.015f, t.Z), new Vector3(w - 0.07f, 0.03f, s.Z + 0.03f), Palette.Wood);
-            b.AddBox(new Vector3(0, t.Y - 0.02f, t.Z + (s.Z + 0.03f) / 2f + 0.004f), new Vector3(w - 0.1f, 0.034f, 0.01f), Rail);
+            b.AddBox(new Vector3(0, t.Y - 0.026f, t.Z + (s.Z + 0.03f) / 2f + 0.004f), new Vector3(w - 0.1f, 0.048f, 0.01f), Rail);
         }
         b.AddBox(new Vector3(0, o.Y - 0.01f, -0.03f), new Vector3(w + 0.02f, 0.03f, o.Z - 0.02f), Palette.WoodDark);
     }
 
     /// <summary>Where a rack tier's price label stands, in the tier shelf's space.</summary>
-    public static Vector3 RackLabel => new(0, -0.02f, (ShelfSizes.For(Section.Rack).Z + 0.03f) / 2f + 0.009f + 0.003f);
+    public static Vector3 RackLabel => new(0, -0.026f, (ShelfSizes.For(Section.Rack).Z + 0.03f) / 2f + 0.009f + 0.003f);
 }

@@ -116,7 +116,7 @@ internal static class FurnitureTemplates
         // Read by someone standing at the unit's front, looking back along −Z.
         label.Transform.LocalRotation = VectorMath.Euler(0, 180, 0);
         var text = label.AddComponent<WorldText>();
-        text.FontSize = 0.028f;
+        text.FontSize = 0.04f;
         text.Color = LabelInk;
         text.Alignment = WorldTextAlignment.Center;
         text.Text = Shelf.EmptyLabel;

@@ -14,18 +14,26 @@ public static class GameLaunchOptions
     /// <summary>Where the player starts in the game scene (x, z and the heading in degrees), for looking at the shop from a spot.</summary>
     public static (float X, float Z, float Yaw)? StartPose { get; set; }
 
+    /// <summary>Stock laid out at start ("full", "showcase", "hold", "move"), for screenshots and the benchmark.</summary>
+    public static string? Stock { get; set; }
+
+    /// <summary>The view's pitch at start in degrees (positive looks down), with the pose.</summary>
+    public static float? StartPitch { get; set; }
+
     internal static void Reset()
     {
         StartHour = null;
         ShopView = null;
         StartPose = null;
         Customers = null;
+        Stock = null;
+        StartPitch = null;
     }
 
     /// <summary>A shop open with this many customers in it, for looking at crowds and measuring them.</summary>
     public static int? Customers { get; set; }
 
-    /// <summary>Takes the keys it knows ("hour", "shop", "pose=x,z,yaw", "customers") and ignores the rest.</summary>
+    /// <summary>Takes the keys it knows ("hour", "shop", "pose=x,z,yaw", "customers", "pitch", "stock") and ignores the rest.</summary>
     public static void Apply(IReadOnlyDictionary<string, string> values)
     {
         if (values.TryGetValue("hour", out var hour) && int.TryParse(hour, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h))
@@ -42,5 +50,8 @@ public static class GameLaunchOptions
         }
         if (values.TryGetValue("customers", out var crowd))
             Customers = int.TryParse(crowd, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? Math.Max(0, n) : CustomerCrowd.FullStoreLimit;
+        if (values.TryGetValue("stock", out var stock)) Stock = stock;
+        if (values.TryGetValue("pitch", out var pitch) && float.TryParse(pitch, NumberStyles.Float, CultureInfo.InvariantCulture, out var p) && float.IsFinite(p))
+            StartPitch = p;
     }
 }

@@ -94,4 +94,18 @@ public sealed partial class PlayerController
     {
         if (shelf.ShelvingUnit is { IsOpen: false } unit) unit.Open(true, true);
     }
+
+    /// <summary>Turns the view to a pitch in degrees (positive looks down), within the limit.</summary>
+    internal void SetPitch(float degrees)
+    {
+        rotationX = Math.Clamp(degrees, -lookXLimit, lookXLimit);
+        if (playerCamera != null) playerCamera.LocalRotation = VectorMath.Euler(rotationX, 0, 0);
+    }
+
+    /// <summary>Puts a box in the hands as if it had been picked up in focus.</summary>
+    internal void HoldForShowcase(Box box)
+    {
+        lastInteractable = box;
+        box.Interact(this);
+    }
 }

@@ -67,8 +67,12 @@ public sealed class BoxTests : IDisposable
     {
         var box = game.Box(game.Product(Daikon), new Vector3(-1f, 0, 7f));
         var closed = box.Transform.Children.Select(c => c.LocalRotation).ToList();
+        // Goods in a shut box are not drawn.
+        bool Drawn() => box.ProductModels.All(m => m.GetComponent<MeshRenderer>()!.Enabled);
+        bool Hidden() => box.ProductModels.All(m => !m.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.True(Hidden());
         box.Open();
-        Assert.True(box.IsOpen);
+        Assert.True(box.IsOpen && Drawn());
         game.RunSeconds(0.3f);
         box.Close();
         Assert.True(box.IsOpen);
@@ -84,7 +88,10 @@ public sealed class BoxTests : IDisposable
 
         box.Close();
         Assert.False(box.IsOpen);
-        game.RunSeconds(0.7f);
+        game.RunSeconds(0.3f);
+        Assert.True(Drawn());
+        game.RunSeconds(0.4f);
+        Assert.True(Hidden());
         var after = box.Transform.Children.Select(c => c.LocalRotation).ToList();
         for (int i = 0; i < closed.Count; i++) Assert.True(MathF.Abs(Quaternion.Dot(closed[i], after[i])) > 0.9999f, $"child {i}");
     }

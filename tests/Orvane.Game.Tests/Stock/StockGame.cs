@@ -14,9 +14,11 @@ sealed class StockGame : TestGame
 {
     public const float Dt = 1f / 60f;
 
-    public StockGame() : base(frameTime: Dt, screen: new Vector2(1280, 720), loadScene: false)
+    /// <param name="before">Runs before the scene is built, after the boot (launch options, settings).</param>
+    public StockGame(Action? before = null) : base(frameTime: Dt, screen: new Vector2(1280, 720), loadScene: false)
     {
         GameBoot.Register(Engine);
+        before?.Invoke();
         Engine.Scenes.LoadNow(GameBoot.GameScene);
         Step();
     }

@@ -22,7 +22,7 @@ public static class HudBoxInfo
     {
         if (ui.boxInfo?.GetComponent<UiRect>() is not { } card) return;
         var left = new Vector2(0, 0.5f);
-        card.Place(left, left, new Vector2(18, 40), new Vector2(318, 128));
+        card.Place(left, left, new Vector2(18, 10), new Vector2(318, 128));
         HudStyle.Panel(card).RaycastTarget = false;
 
         var tile = HudStyle.Rect("IconTile", card, left, new Vector2(14, 0), new Vector2(96, 96), left);

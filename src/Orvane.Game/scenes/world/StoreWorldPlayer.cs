@@ -19,7 +19,7 @@ static class StoreWorldPlayer
         var view = StoreWorldKit.Node(player.Transform, "PlayerCamera", new Vector3(0, EyeHeight, 0));
         view.Tag = "MainCamera";
         StoreWorldLights.AddCamera(view);
-        var hold = StoreWorldKit.Node(view.Transform, "HoldPoint", new Vector3(0, -0.45f, 0.8f));
+        var hold = StoreWorldKit.Node(view.Transform, "HoldPoint", new Vector3(0, -0.62f, 0.85f));
 
         var steps = player.AddComponent<AudioSource>();
         steps.OutputGroup = Engine.Require().GetModule<AudioMixer>().Sfx;

@@ -29,6 +29,8 @@ static class StoreWorldStock
             var piece = Templates.Get(template).Spawn(at, VectorMath.Euler(0, yaw, 0), root.Transform);
             world.Furniture.Add(piece.GetComponent<Furniture>()!);
         }
+        if (GameLaunchOptions.Stock != null || GameLaunchOptions.StartPitch != null)
+            new GameObject("StockShowcase").AddComponent<StockShowcase>();
     }
 
     static void AddTrashLid(GameObject bin)

@@ -17,6 +17,7 @@ public sealed partial class Box
     {
         if (LidsMoving) return;
         IsOpen = true;
+        ShowStock(true);
         UIManager.Instance?.ToggleCloseButton(true, Close);
         UIManager.Instance?.ToggleOpenButton(false, null);
         PlayLids(
@@ -34,6 +35,7 @@ public sealed partial class Box
         PlayLids(
             (lidLeft, new Vector3(0, 0, LidTurn)), (lidRight, new Vector3(0, 0, -LidTurn)),
             (lidFront, new Vector3(-LidTurn, 0, 0)), (lidBack, new Vector3(LidTurn, 0, 0)));
+        lidSequence!.AppendCallback(() => ShowStock(IsOpen));
     }
 
     // Two phases of two lids each; every turn is added to the lid's present rotation about its own axes.
@@ -65,5 +67,20 @@ public sealed partial class Box
         if (lidLeft != null) lidLeft.LocalRotation = VectorMath.Euler(0, 0, -160);
         if (lidRight != null) lidRight.LocalRotation = VectorMath.Euler(0, 0, 160);
         IsOpen = true;
+        ShowStock(true);
+    }
+
+    /// <summary>
+    /// Goods in a shut box cannot be seen, so they are not drawn: a room full of delivered boxes would
+    /// otherwise cost as much to draw as the shelves.
+    /// </summary>
+    void ShowStock(bool shown)
+    {
+        foreach (var model in productModels) Show(model, shown);
+    }
+
+    static void Show(GameObject model, bool shown)
+    {
+        if (model.GetComponent<MeshRenderer>() is { } r) r.Enabled = shown;
     }
 }

@@ -37,6 +37,7 @@ public sealed partial class Box
             return false;
         }
         MoveModel(model, shelf.Transform, slot, LayerDefault);
+        Show(model, true);
         productModels.RemoveAt(productModels.Count - 1);
         if (Quantity == 0)
         {
@@ -72,6 +73,7 @@ public sealed partial class Box
         var model = shelf.TakeProductModel()!;
         productModels.Add(model);
         MoveModel(model, Transform, productPositions[i], StoreLayers.HeldObject);
+        Show(model, IsOpen || LidsMoving);
         if (i == 0) UIManager.Instance?.TogglePlaceButton(true, () => Place(shelf));
         if (shelf.Quantity == 0) UIManager.Instance?.ToggleTakeButton(false, null);
         return true;

@@ -52,6 +52,13 @@ public sealed partial class Box : ProductContainer, IInteractable
 
     protected override void OnDestroy() => UnsubscribeSave();
 
+    /// <summary>Fills the box afresh; goods in a shut box are not drawn.</summary>
+    public override void RestoreProducts(Product product, int quantity)
+    {
+        base.RestoreProducts(product, quantity);
+        ShowStock(IsOpen);
+    }
+
     /// <summary>Appends this box's record to the game data being saved.</summary>
     public void HandleOnSave() => DataManager.Instance?.Data.SavedBoxes.Add(new BoxData(GameObject, Product, Quantity, IsOpen));
 
