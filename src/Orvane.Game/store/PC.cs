@@ -184,6 +184,11 @@ public sealed partial class PC : Singleton<PC>, IInteractable
         PlaySfx(AudioID.Kaching);
     }
 
-    /// <summary>Tells the missions of one ordered unit (a box restocks a product, a piece furnishes); wired where missions exist.</summary>
-    partial void ReportOrder(IPurchasable unit);
+    /// <summary>Tells the missions of one ordered unit: a box restocks its product, a piece furnishes.</summary>
+    static void ReportOrder(IPurchasable unit)
+    {
+        if (MissionManager.Instance is not { } missions) return;
+        if (unit is Product product) missions.UpdateMission(Mission.Goal.补充库存, 1, product.ProductID);
+        else if (unit is Furniture furniture) missions.UpdateMission(Mission.Goal.提供, 1, furniture.FurnitureID);
+    }
 }

@@ -43,6 +43,9 @@ public sealed class PriceCustomizer : Behaviour
         GameObject.SetActive(false);
     }
 
+    /// <summary>Forgets every listener of <see cref="OnClose"/>; the one who opens the panel then adds its own.</summary>
+    public void RemoveAllCloseListeners() => OnClose = null;
+
     /// <summary>"一瓶" for bottled drinks, "一串" for everything else.</summary>
     public static string UnitWord(Product product) => product.ProductCategory == Product.Category.Licenses2 ? "一瓶" : "一串";
 

@@ -190,6 +190,23 @@ public class OrderingComputerTests
         Assert.Empty(shop.Errors);
     }
 
+    [Theory]
+    [InlineData(Mission.Goal.补充库存)]
+    [InlineData(Mission.Goal.提供)]
+    public void Each_paid_unit_is_reported_to_the_current_mission(Mission.Goal goal)
+    {
+        using var shop = new ShopScene(100000m);
+        var missions = MissionManager.Instance!;
+        var mission = missions.Missions.Values.First(m => m.goalType == goal);
+        shop.Game.CurrentMission = new MissionData(mission.missionId);
+        IPurchasable target = goal == Mission.Goal.补充库存 ? shop.Product(mission.targetId) : shop.Furniture(mission.targetId);
+        IPurchasable other = goal == Mission.Goal.补充库存 ? shop.Furniture(Shelf) : shop.Product(Daikon == mission.targetId ? 102 : Daikon);
+        shop.Pc.AddToCart(target, 2);
+        shop.Pc.AddToCart(other, 1);
+        shop.Pc.Checkout();
+        Assert.Equal(Math.Min(2, mission.goalAmount), shop.Game.CurrentMission.Progress);
+    }
+
     [Fact]
     public void A_second_checkout_during_a_countdown_joins_the_running_loop()
     {

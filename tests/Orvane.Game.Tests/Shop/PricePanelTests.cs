@@ -109,4 +109,49 @@ public class PricePanelTests
         Assert.Equal(1, closed);
         Assert.False(shop.Prices.IsOpen);
     }
+
+    [Fact]
+    public void The_set_price_button_opens_the_panel_and_a_confirmed_price_redraws_the_shelf_label()
+    {
+        using var shop = new ShopScene();
+        var daikon = shop.Product(101);
+        var unit = shop.Engine.FindObjectsOfType<ShelvingUnit>().First(u => u.FurnitureID == 1);
+        var shelf = unit.Shelves[2];
+        shelf.RestoreProducts(daikon, 4);
+        shelf.UpdateInfoText();
+        Aim(shop, shelf.GetComponent<Orvane.Platform.BoxCollider>()!.Bounds.Center, unit.Front);
+        shop.Step(2);
+        var ui = UIManager.Instance!;
+        Assert.True(ui.setPriceButton!.GameObject.ActiveSelf);
+
+        shop.Tap(ui.setPriceButton);
+        Assert.True(shop.Prices.IsOpen);
+        Assert.Same(daikon, shop.Prices.Product);
+        Assert.Equal(PlayerController.State.Busy, shop.Player.CurrentState);
+        Assert.True(ui.returnButton!.GameObject.ActiveSelf);
+
+        shop.Prices.priceSlider!.Value = 400f;
+        shop.Tap(shop.Prices.confirmButton!);
+        Assert.False(shop.Prices.IsOpen);
+        Assert.False(ui.returnButton.GameObject.ActiveSelf);
+        Assert.Equal(PlayerController.State.Free, shop.Player.CurrentState);
+        Assert.Equal(4.00m, shop.Data.GetCustomProductPrice(daikon));
+        Assert.EndsWith(" 4.00", shelf.infoText!.Text);
+    }
+
+    /// <summary>Stands the player before a point and turns the view onto it.</summary>
+    static void Aim(ShopScene shop, System.Numerics.Vector3 target, System.Numerics.Vector3 standAt)
+    {
+        var player = shop.Player;
+        var controller = player.GetComponent<Orvane.Platform.CharacterController>();
+        if (controller != null) controller.Enabled = false;
+        player.Transform.Position = standAt with { Y = player.Transform.Position.Y };
+        if (controller != null) controller.Enabled = true;
+        var eye = player.playerCamera!.Position;
+        var d = target - eye;
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+        player.Transform.Rotation = Orvane.Platform.VectorMath.Euler(0, yaw, 0);
+        typeof(PlayerController).GetField("rotationX", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(player, pitch);
+    }
 }
