@@ -60,6 +60,7 @@ public sealed class DesktopHost
             _ => GameBoot.TitleScene,
         });
         if (options.Benchmark == "store-stress") StoreStress.Populate(engine);
+        if (options.Benchmark == "shop") ShopBenchmark.Populate(engine);
         // Disposed before the window closes: its GPU buffers need the GL context.
         var world = new WorldRenderer();
         var overlay = new UiRenderer();
@@ -99,7 +100,7 @@ public sealed class DesktopHost
         if (X11WindowGuard.Lost) Log.Warning("The window was destroyed from outside; the game saves and ends.");
         // Whatever ended the loop, the last drawn frame is still on screen.
         else if (options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
-        if (recorder != null) Console.WriteLine(recorder.Summary($"{(options.Benchmark == "store-stress" ? "store-stress" : "game")} scene at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"
+        if (recorder != null) Console.WriteLine(recorder.Summary($"{options.Benchmark} scene at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"
             + (GameLaunchOptions.Customers is { } crowd ? $" with {crowd} customers ({StoreManager.Instance?.customers.Count ?? 0} in at the end)" : "")));
         engine.NotifyQuit();
         engine.Dispose();

@@ -14,7 +14,7 @@ public sealed class DesktopOptions
     public Dictionary<string, string> Extra { get; } = new();
 
     public const string Usage =
-        "Usage: Orvane.Desktop [--data-dir DIR] [--screenshot PATH] [--quit-after SECONDS] [--quit-after-frames N] [--scene title|game|demo|uidemo] [--size WxH] [--set KEY=VALUE] [--benchmark game|store-stress]";
+        "Usage: Orvane.Desktop [--data-dir DIR] [--screenshot PATH] [--quit-after SECONDS] [--quit-after-frames N] [--scene title|game|demo|uidemo] [--size WxH] [--set KEY=VALUE] [--benchmark game|store-stress|shop]";
 
     public static DesktopOptions Parse(string[] args)
     {
@@ -35,7 +35,7 @@ public sealed class DesktopOptions
                     break;
                 case "--benchmark":
                     o.Benchmark = Next();
-                    if (o.Benchmark is not ("game" or "store-stress")) throw new ArgumentException("--benchmark takes game or store-stress.");
+                    if (o.Benchmark is not ("game" or "store-stress" or "shop")) throw new ArgumentException("--benchmark takes game, store-stress or shop.");
                     o.Scene = "game";
                     o.QuitAfterSeconds ??= 12f;
                     break;

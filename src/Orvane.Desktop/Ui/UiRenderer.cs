@@ -47,7 +47,7 @@ sealed class UiRenderer : IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (!item.Graphic.Exists || item.Alpha <= 0.001f) continue;
+            if (!item.Graphic.Exists || item.Alpha <= 0.001f || ClippedAway(item)) continue;
             if (item.Graphic is UiImage img)
             {
                 SetClip(item.Clip);
@@ -62,6 +62,25 @@ sealed class UiRenderer : IDisposable
             }
         }
         SetClip(null);
+    }
+
+    /// <summary>An element wholly outside its clip (a card scrolled out of its list), shadow included, draws nothing.</summary>
+    static bool ClippedAway(UiDrawItem item)
+    {
+        if (item.Clip is not { } clip) return false;
+        var r = item.Screen;
+        if (item.Graphic is UiImage { ShadowSize: > 0 } img)
+        {
+            float grow = img.ShadowSize * item.PixelScale * 1.5f + MathF.Max(MathF.Abs(img.ShadowOffset.X), MathF.Abs(img.ShadowOffset.Y)) * item.PixelScale;
+            r = new Rect(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
+        }
+        else if (item.Graphic is UiText)
+        {
+            // Glyphs may reach past their rectangle (an overflowing line): allow a line's height around it.
+            float grow = ((UiText)item.Graphic).FontSize * item.PixelScale * 2f;
+            r = new Rect(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
+        }
+        return !r.Overlaps(clip);
     }
 
     void SetClip(Rect? clip)

@@ -5,7 +5,7 @@ namespace Tavren.Orvane;
 
 /// <summary>
 /// Opens a shop view once the scene runs, for looking at it: the computer's loading ("loading"), a tab of the shop
-/// screens (its number, from 0), or the price panel of a product ("price:ID", with "price:ID:CENTS" to move the slider).
+/// screens (its number, from 0; "cart" with a few picks in the cart), or the price panel of a product ("price:ID", with "price:ID:CENTS" to move the slider).
 /// </summary>
 public sealed class ShopViewOverride : Behaviour
 {
@@ -17,10 +17,20 @@ public sealed class ShopViewOverride : Behaviour
         yield return null;
         var pc = PC.Instance;
         var player = PlayerController.Instance;
+        // As after a tap on the computer: the interact button goes with the tap.
+        UIManager.Instance?.ToggleInteractButton(false);
         if (view == "loading")
         {
             if (pc != null && player != null) pc.Interact(player);
             yield break;
+        }
+        if (view == "cart" && pc != null && DataManager.Instance is { } data)
+        {
+            // A few picks, so the cart screen shows lines.
+            foreach (var (pick, amount) in new[] { (101, 3), (103, 1) })
+                if (data.GetProductById(pick) is { } picked) pc.AddToCart(picked, amount);
+            if (data.GetFurnitureById(2) is { } table) pc.AddToCart(table, 2);
+            view = "5";
         }
         if (int.TryParse(view, NumberStyles.Integer, CultureInfo.InvariantCulture, out int tab))
         {

@@ -18,10 +18,10 @@ public static class ShopStyle
     public static readonly Color BuyColor = new(0.26f, 0.72f, 0.45f, 1f);
     public static readonly Color DisabledTint = new(0.42f, 0.44f, 0.50f, 0.85f);
 
-    /// <summary>A card: a rounded panel with a faint outline.</summary>
+    /// <summary>A card: a rounded panel with a faint outline; no shadow, as it lies flat on the window (and a grid of shadows costs fill).</summary>
     public static UiImage Card(UiRect rect, float radius = 14f)
     {
-        var image = HudStyle.Panel(rect, CardColor, radius, 8f);
+        var image = HudStyle.Panel(rect, CardColor, radius, 0f);
         image.OutlineWidth = 1f;
         image.OutlineColor = CardLine;
         image.BottomColor = HudStyle.Darker(CardColor, 0.86f);
