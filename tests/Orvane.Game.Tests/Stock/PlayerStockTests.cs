@@ -29,9 +29,11 @@ public sealed class PlayerStockTests : IDisposable
         game.Aim(Stand, Stand + new Vector3(0, 1.6f, -3f));
         Assert.False(StockGame.Shown(game.Hud.setPriceButton));
 
-        // Without a price panel the action does nothing and the player stays free.
+        // The action opens the price panel; closing it frees the player again.
         game.Aim(Stand, Middle(shelves[1]));
         game.Click(game.Hud.setPriceButton);
+        Assert.Equal(PlayerController.State.Busy, game.Player.CurrentState);
+        game.Hud.PriceCustomizer!.Close();
         Assert.Equal(PlayerController.State.Free, game.Player.CurrentState);
 
         // Picking up a box leaves the free state: the button goes and the shelf is forgotten.
