@@ -13,6 +13,7 @@ public sealed class BenchmarkModeTests : IDisposable
     [Theory]
     [InlineData("game")]
     [InlineData("store-stress")]
+    [InlineData("shop")]
     public void PrintsItsFiguresAfterTheWarmUp(string mode)
     {
         DesktopProgram.RequireDisplay();
