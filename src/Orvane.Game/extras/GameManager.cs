@@ -5,7 +5,7 @@ using Tavren.Orvane;
 /// The hub of the shop's side services: the review score with its board and trophy, the texts customers say
 /// and write, the rain cycle, the delivery truck, delayed actions and the home car shown at night.
 /// </summary>
-public sealed partial class GameManager : Singleton<GameManager>, IHomeCarKeeper
+public sealed partial class GameManager : Singleton<GameManager>
 {
     public const string ScoreKey = "Score";
 
@@ -18,9 +18,6 @@ public sealed partial class GameManager : Singleton<GameManager>, IHomeCarKeeper
     public ClipPlayer[] truckguluAnimation = [];
     public GameObject? goHomeCar;
     public Template? staffTemplate;
-
-    GameObject? IHomeCarKeeper.goHomeCar => goHomeCar;
-    Template? IHomeCarKeeper.staffTemplate => staffTemplate;
 
     /// <summary>Set on the first frame: callers must not use it from their creation step.</summary>
     protected override bool SetOnStart => true;

@@ -5,7 +5,7 @@ using Tavren.Orvane;
 /// The game's one entry to adverts, kept across scene loads: starts the service, preloads rewarded videos,
 /// plays one for a named reward and pays that reward once the video has been watched, and shows splash adverts.
 /// </summary>
-public sealed class MyZindleAdsManager : Singleton<MyZindleAdsManager>, IDayAdverts
+public sealed class MyZindleAdsManager : Singleton<MyZindleAdsManager>
 {
     public const float FirstPreloadDelay = 6f;
     public static readonly Color Red = new(1f, 0f, 0f, 1f);

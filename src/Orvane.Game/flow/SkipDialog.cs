@@ -81,7 +81,7 @@ public sealed class SkipDialog : Behaviour
             stateBeforeRide = player.CurrentState;
             player.CurrentState = PlayerController.State.Busy;
         }
-        GameObject.FindObjectOfType<IDayAdverts>()?.LoadSplashAd();
+        MyZindleAdsManager.Instance?.LoadSplashAd();
         Log.Info("开工了重置时间");
         car.CloseSwitchBackToPlayerCamera(true);
         if (DataManager.Instance is { } data) data.PlayerMoney -= Fare;
@@ -91,7 +91,7 @@ public sealed class SkipDialog : Behaviour
         yield return new WaitForSeconds(RideSeconds);
 
         if (TimeManager.Instance is { } clock) clock.AllowTimeUpdate = true;
-        GameObject.FindObjectOfType<IHomeCarKeeper>()?.goHomeCar?.SetActive(true);
+        GameManager.Instance?.goHomeCar?.SetActive(true);
         if (car.Exists) car.OpenSwitchBackToPlayerCamera(false);
         AudioManager.Instance?.PlaySFX(AudioID.Click, false, true);
         yield return null;

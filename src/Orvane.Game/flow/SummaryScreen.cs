@@ -69,7 +69,7 @@ public sealed class SummaryScreen : Behaviour
             continueRewardVideoButton.OnClick.AddListener(() =>
             {
                 // The 20 arrive when the advert reports its end; the game goes on at once.
-                GameObject.FindObjectOfType<IDayAdverts>()?.OnClickGetRewardVideoAdBtn("Get20");
+                MyZindleAdsManager.Instance?.OnClickGetRewardVideoAdBtn("Get20");
                 Continue();
             });
         }

@@ -28,7 +28,7 @@ public sealed partial class UIManager
             myImage.Color = new Color(0f, 0f, 0f, 0f);
             myImage.GameObject.SetActive(false);
         }
-        var keeper = GameObject.FindObjectOfType<IHomeCarKeeper>();
+        var keeper = GameManager.Instance;
         if (keeper?.goHomeCar is { Exists: true } parked)
         {
             parked.Transform.Position = HomeCar.Parking;
@@ -57,7 +57,7 @@ public sealed partial class UIManager
         Invoke(nameof(ShowTimerAds), 2f);
     }
 
-    public void ShowTimerAds() => GameObject.FindObjectOfType<IDayAdverts>()?.ShowSplashAd();
+    public void ShowTimerAds() => MyZindleAdsManager.Instance?.ShowSplashAd();
 
     /// <summary>The taxi leaves once the next day starts, by whatever path.</summary>
     public void SendHomeCarAway() => summaryScreen?.carGo?.SetActive(false);

@@ -78,18 +78,22 @@ public static class HudDay
 
     static SkipDialog BuildSkipDialog(UiRect root, UIManager ui)
     {
-        var card = HudStyle.Rect("SkipDialog", root, HudStyle.TopRight, new Vector2(-18, 100), new Vector2(300, 158));
+        var card = HudStyle.Rect("SkipDialog", root, HudStyle.TopRight, new Vector2(-18, 100), new Vector2(300, 214));
         HudStyle.Panel(card, HudStyle.PanelColor, 20f, 14f);
         HudStyle.Icon(HudStyle.Rect("Icon", card, HudStyle.TopLeft, new Vector2(16, 14), new Vector2(34, 34)), HudIcons.Clock, TaxiYellow);
         HudStyle.Text(HudStyle.Rect("Title", card, HudStyle.TopLeft, new Vector2(58, 12), new Vector2(230, 38)), "夜深了，该回家了", 21f, HudStyle.TextColor, bold: true);
         var hint = HudStyle.Text(HudStyle.Rect("Hint", card, HudStyle.TopLeft, new Vector2(16, 52), new Vector2(268, 30)), "走到门外的出租车旁，车费15元", 16f, HudStyle.TextDim);
         hint.Overflow = TextOverflow.Shrink;
-        var taxi = HudStyle.Button<UiButton>("TaxiButton", card, HudStyle.BottomCentre, new Vector2(0, -38), new Vector2(240, 52), "打车回家", TaxiYellow, 22f);
+        var taxi = HudStyle.Button<UiButton>("TaxiButton", card, HudStyle.BottomCentre, new Vector2(0, -94), new Vector2(240, 52), "打车回家", TaxiYellow, 22f);
+        // Or watch an advert and wake up at home the next morning.
+        var home = HudStyle.Button<UiButton>("GoHomeButton", card, HudStyle.BottomCentre, new Vector2(0, -36), new Vector2(240, 46), "看广告直接回家", AdvertColor, 19f);
+        home.OnClick.AddListener(() => MyZindleAdsManager.Instance?.OnClickGetRewardVideoAdBtn("gohome"));
 
         var dialog = card.GameObject.AddComponent<SkipDialog>();
         dialog.skipButton = taxi;
         // Always-shown controls only: hiding shows every one of them again.
         dialog.obsj.Add(taxi.GameObject);
+        dialog.obsj.Add(home.GameObject);
         if (ui.joystick != null) dialog.obsj.Add(ui.joystick.GameObject);
         if (ui.crosshair != null) dialog.obsj.Add(ui.crosshair.GameObject);
         return dialog;
@@ -120,8 +124,14 @@ public static class HudDay
             "23:00 打烊后顾客会陆续离开。\n结完账、关好门，就可以打车回家了。", 19f, HudStyle.TextDim, TextAlign.Center);
         text.LineSpacing = 1.35f;
         text.VerticalAlignment = VerticalAlign.Top;
-        var ok = HudStyle.Button<UiButton>("CloseButton", card, HudStyle.BottomCentre, new Vector2(0, -46), new Vector2(200, 54), "知道了", HudStyle.Accent, 22f);
+        var ok = HudStyle.Button<UiButton>("CloseButton", card, HudStyle.BottomCentre, new Vector2(-112, -46), new Vector2(196, 54), "知道了", HudStyle.Accent, 22f);
         ok.OnClick.AddListener(() => veil.GameObject.SetActive(false));
+        var advert = HudStyle.Button<UiButton>("RewardVideoButton", card, HudStyle.BottomCentre, new Vector2(112, -46), new Vector2(196, 54), "看广告 +58元", AdvertColor, 21f);
+        advert.OnClick.AddListener(() =>
+        {
+            veil.GameObject.SetActive(false);
+            MyZindleAdsManager.Instance?.OnClickGetRewardVideoAdBtn("Get50");
+        });
         veil.GameObject.SetActive(false);
         return veil.GameObject;
     }
