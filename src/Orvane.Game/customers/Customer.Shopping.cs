@@ -14,6 +14,8 @@ public sealed partial class Customer
     ShelvingUnit? spotUnit;
 
     public ShelvingUnit? ShelvingUnit => shelvingUnit;
+    /// <summary>Set with the bell, the first time the customer stands inside the store.</summary>
+    public bool HasEnteredStore { get; private set; }
     ShelvingUnit? shelvingUnit;
 
     protected override void Start()
@@ -27,8 +29,10 @@ public sealed partial class Customer
     {
         while (true)
         {
-            if (StoreManager.Instance is { } store && store.IsWithinStore(Transform.Position))
+            // Tested a little above the feet: walking on the floor can leave the feet a hair below its top.
+            if (StoreManager.Instance is { } store && store.IsWithinStore(Transform.Position + new Vector3(0, 0.1f, 0)))
             {
+                HasEnteredStore = true;
                 AudioManager.Instance?.PlaySFX(AudioID.Bell);
                 yield break;
             }
@@ -36,7 +40,7 @@ public sealed partial class Customer
         }
     }
 
-    IEnumerator Shopping()
+    internal IEnumerator Shopping()
     {
         do
         {

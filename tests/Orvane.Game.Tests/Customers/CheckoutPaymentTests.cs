@@ -82,7 +82,7 @@ public sealed class CheckoutPaymentTests
         using var shop = new ShopFixture();
         shop.Work();
         var seen = new HashSet<decimal>();
-        for (int i = 0; i < 14; i++)
+        for (int i = 0; i < 30; i++)
         {
             if (ServeUntilPaying(shop, cash: true, out _)) seen.Add(shop.Counter.CustomerMoney);
             Finish(shop);

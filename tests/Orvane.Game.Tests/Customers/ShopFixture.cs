@@ -46,10 +46,15 @@ sealed class ShopFixture : TestGame
     /// <summary>A customer standing at a point with goods in hand and none of its own routines running.</summary>
     public Customer Holding(Vector3 at, params Product[] goods)
     {
+        // Its first frame finds no unit to walk to, so it holds no count or spot when its routines stop.
+        var units = Store.ShelvingUnits.ToList();
+        foreach (var u in units) Store.UnregisterShelvingUnit(u);
         var go = Store.customerTemplates[0].Instantiate(at, Quaternion.Identity);
         var customer = go.GetComponent<Customer>()!;
         Step();
         customer.StopAllRoutines();
+        customer.Agent!.ResetPath();
+        foreach (var u in units) Store.RegisterShelvingUnit(u);
         customer.Inventory.AddRange(goods);
         Store.customers.Add(customer);
         return customer;
