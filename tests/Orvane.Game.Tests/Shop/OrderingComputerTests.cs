@@ -61,6 +61,23 @@ public class OrderingComputerTests
     }
 
     [Fact]
+    public void The_computer_on_the_desk_is_used_by_looking_at_it_and_pressing_interact()
+    {
+        using var shop = new ShopScene();
+        var screen = shop.Pc.monitorText!.Transform.Position;
+        var front = shop.Pc.monitorCamera!.Transform.Position;
+        shop.Aim(screen, front + (front - screen) * 1.5f);
+        shop.Step(2);
+        Assert.Same(shop.Pc, shop.Player.LastInteractable);
+        Assert.Equal(PC.Prompt, UIManager.Instance!.InteractMessage!.MessageText);
+        shop.Input.State.TapKey(InputKey.Interact);
+        shop.Step();
+        Assert.Equal(PlayerController.State.Busy, shop.Player.CurrentState);
+        shop.RunSeconds(1.3f);
+        Assert.True(shop.Monitor.IsShown);
+    }
+
+    [Fact]
     public void Every_cart_change_is_announced_with_a_click_even_when_nothing_changed()
     {
         using var shop = new ShopScene();

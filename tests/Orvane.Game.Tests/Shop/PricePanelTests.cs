@@ -119,7 +119,7 @@ public class PricePanelTests
         var shelf = unit.Shelves[2];
         shelf.RestoreProducts(daikon, 4);
         shelf.UpdateInfoText();
-        Aim(shop, shelf.GetComponent<Orvane.Platform.BoxCollider>()!.Bounds.Center, unit.Front);
+        shop.Aim(shelf.GetComponent<Orvane.Platform.BoxCollider>()!.Bounds.Center, unit.Front);
         shop.Step(2);
         var ui = UIManager.Instance!;
         Assert.True(ui.setPriceButton!.GameObject.ActiveSelf);
@@ -137,21 +137,5 @@ public class PricePanelTests
         Assert.Equal(PlayerController.State.Free, shop.Player.CurrentState);
         Assert.Equal(4.00m, shop.Data.GetCustomProductPrice(daikon));
         Assert.EndsWith(" 4.00", shelf.infoText!.Text);
-    }
-
-    /// <summary>Stands the player before a point and turns the view onto it.</summary>
-    static void Aim(ShopScene shop, System.Numerics.Vector3 target, System.Numerics.Vector3 standAt)
-    {
-        var player = shop.Player;
-        var controller = player.GetComponent<Orvane.Platform.CharacterController>();
-        if (controller != null) controller.Enabled = false;
-        player.Transform.Position = standAt with { Y = player.Transform.Position.Y };
-        if (controller != null) controller.Enabled = true;
-        var eye = player.playerCamera!.Position;
-        var d = target - eye;
-        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
-        player.Transform.Rotation = Orvane.Platform.VectorMath.Euler(0, yaw, 0);
-        typeof(PlayerController).GetField("rotationX", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(player, pitch);
     }
 }

@@ -44,5 +44,21 @@ sealed class ShopScene : TestGame
         return clip?.Name;
     }
 
+    /// <summary>Stands the player before a point and turns the view onto it.</summary>
+    public void Aim(System.Numerics.Vector3 target, System.Numerics.Vector3 standAt)
+    {
+        var player = Player;
+        var controller = player.GetComponent<Orvane.Platform.CharacterController>();
+        if (controller != null) controller.Enabled = false;
+        player.Transform.Position = standAt with { Y = player.Transform.Position.Y };
+        if (controller != null) controller.Enabled = true;
+        var eye = player.playerCamera!.Position;
+        var d = target - eye;
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+        player.Transform.Rotation = Orvane.Platform.VectorMath.Euler(0, yaw, 0);
+        typeof(PlayerController).GetField("rotationX", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(player, pitch);
+    }
+
     public static bool IsClick(string? sound) => sound is "c1" or "c2" or "c3";
 }

@@ -50,8 +50,10 @@ public class StaffAndExpansionTests
         Assert.True(rows[0].purchaseButton!.Interactable);
         Assert.Equal("<color=red>不可用\n<color=green>需要等级 5\n<color=red>购买前一个包间", rows[1].requirementText!.Text);
 
+        int capacity = store.maxCustomers;
         rows[0].purchaseButton!.OnClick.Invoke();
         Assert.Equal(1, shop.Game.ExpansionLevel);
+        Assert.Equal(capacity + first.AdditionalCustomers, store.maxCustomers);
         Assert.Equal(6000m, shop.Data.PlayerMoney);
         foreach (var child in first.Transform.Children)
             Assert.Equal(child.Name == Expansion.DoorName ? before[child.Name] : !before[child.Name], child.GameObject.ActiveSelf);
@@ -71,6 +73,26 @@ public class StaffAndExpansionTests
         Assert.False(store.PurchaseExpansion());
         Assert.Equal(100000m, shop.Data.PlayerMoney);
         Assert.Equal(2, shop.Game.ExpansionLevel);
+    }
+
+    [Fact]
+    public void A_bought_expansion_is_open_again_after_a_load_and_its_row_is_owned()
+    {
+        using var dir = new Orvane.TestKit.TestFolder();
+        List<bool> bought;
+        using (var first = new ShopScene(3000m, dir.Path))
+        {
+            first.Game.CurrentLevel = 3;
+            Assert.True(first.Store.PurchaseExpansion());
+            bought = first.Store.Expansions[0].Transform.Children.Select(c => c.GameObject.ActiveSelf).ToList();
+            first.Data.SaveGameData();
+        }
+        using var second = new ShopScene(dataDir: dir.Path);
+        second.Step(2);
+        Assert.Equal(bought, second.Store.Expansions[0].Transform.Children.Select(c => c.GameObject.ActiveSelf));
+        var rows = second.Monitor.ExpansionListings;
+        Assert.Equal(ExpansionListing.Owned, rows[0].requirementText!.Text);
+        Assert.EndsWith("\n<color=green>已购买前一个包间", rows[1].requirementText!.Text);
     }
 
     [Fact]

@@ -56,8 +56,6 @@ public static class ShopSceneBuilder
         var pc = computer.AddComponent<PC>();
         pc.monitorText = text;
         pc.monitorCamera = view;
-        // The screen shows its first text from the computer's creation step on.
-        pc.monitorText.Text = PC.SleepingText;
     }
 
     /// <summary>The cleaner with a broom, hidden until one is hired.</summary>
