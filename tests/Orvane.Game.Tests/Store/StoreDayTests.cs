@@ -221,6 +221,20 @@ public class StoreDayTests
     }
 
     [Fact]
+    public void A_save_values_the_goods_customers_carry_at_selling_price()
+    {
+        using var game = new DayGame(hour: 10);
+        game.AddCustomerKind();
+        game.Sign.Interact(game.Player);
+        game.Step();
+        var goods = game.DataManager.ProductDB.Take(2).ToList();
+        game.Store.customers[0].Inventory.AddRange(goods);
+        game.DataManager.SaveGameData();
+        Assert.Equal(goods.Sum(game.DataManager.GetCustomProductPrice), game.Data.UnpaidProductsValue);
+        Assert.True(game.Data.UnpaidProductsValue > 0m);
+    }
+
+    [Fact]
     public void The_bought_expansions_open_when_the_game_starts()
     {
         using var game = new DayGame(hour: 10, beforeFirstFrame: g => g.Data.ExpansionLevel = 1);
