@@ -202,4 +202,38 @@ public sealed class FurnitureTests : IDisposable
         Assert.Equal(2, game.Logs.Warnings.Count(w => w.Contains("skipped") || w.Contains("not in the catalogue")));
         Assert.Same(unit.Shelves[0], unit.GetShelf());
     }
+
+    [Fact]
+    public void On_its_first_frame_a_piece_in_the_air_falls_and_one_below_the_floor_falls_at_the_delivery_point()
+    {
+        var high = game.Piece<ShelvingUnit>("furniture.rack", new Vector3(-1f, 1.2f, 8.3f));
+        var low = game.Piece<ShelvingUnit>("furniture.rack", DataManager.MovingPiecePlace);
+        var floor = game.Piece<ShelvingUnit>("furniture.rack", new Vector3(-1f, 0.05f, 6.3f));
+        Assert.NotNull(high.GetComponent<Rigidbody>());
+        Assert.NotNull(low.GetComponent<Rigidbody>());
+        Assert.Null(floor.GetComponent<Rigidbody>());
+        game.RunSeconds(2f);
+        Assert.InRange(high.Transform.Position.Y, -0.02f, 0.05f);
+        var delivery = game.Store.DeliveryPoint!.Position;
+        Assert.True(Vector2.Distance(new(low.Transform.Position.X, low.Transform.Position.Z), new(delivery.X, delivery.Z)) < 0.05f);
+        Assert.InRange(low.Transform.Position.Y, -0.02f, 0.05f);
+    }
+
+    [Fact]
+    public void Every_catalogue_piece_is_made_from_its_own_template_under_the_template_name()
+    {
+        foreach (var face in game.Data.FurnitureDB)
+        {
+            var template = game.Data.GetFurnitureTemplateById(face.FurnitureID)!;
+            var piece = template.Spawn(new Vector3(-1f, 0, 8.3f), Quaternion.Identity);
+            Assert.Equal(template.Name, piece.Name);
+            var made = piece.GetComponent<ShelvingUnit>()!;
+            Assert.Equal((face.FurnitureID, face.Section, face.Price), (made.FurnitureID, made.Section, made.Price));
+            Assert.NotEmpty(made.Shelves);
+            Assert.All(made.Shelves, s => Assert.Equal(ShelfSizes.For(made.Section), s.Size));
+            Assert.All(made.Shelves, s => Assert.Same(made, s.ShelvingUnit));
+            GameObject.Destroy(piece);
+        }
+        Assert.Null(game.Data.GetFurnitureTemplateById(0));
+    }
 }

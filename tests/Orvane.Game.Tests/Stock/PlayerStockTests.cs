@@ -29,12 +29,15 @@ public sealed class PlayerStockTests : IDisposable
         game.Aim(Stand, Stand + new Vector3(0, 1.6f, -3f));
         Assert.False(StockGame.Shown(game.Hud.setPriceButton));
 
-        // The action opens the price panel; closing it frees the player again.
+        // The action opens the price panel for the shelf's product; its return brings the player back.
         game.Aim(Stand, Middle(shelves[1]));
         game.Click(game.Hud.setPriceButton);
         Assert.Equal(PlayerController.State.Busy, game.Player.CurrentState);
-        game.Hud.PriceCustomizer!.Close();
+        Assert.Same(game.Product(Mustard), game.Hud.PriceCustomizer!.Product);
+        Assert.False(StockGame.Shown(game.Hud.setPriceButton));
+        game.Click(game.Hud.returnButton);
         Assert.Equal(PlayerController.State.Free, game.Player.CurrentState);
+        Assert.False(game.Hud.PriceCustomizer.IsOpen);
 
         // Picking up a box leaves the free state: the button goes and the shelf is forgotten.
         var box = game.Box(game.Product(Mustard), new Vector3(1f, 0, 7f), 3);
