@@ -16,6 +16,10 @@ static unsafe class X11WindowGuard
 
     static volatile bool lost;
     static Action? onConnectionLost;
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<nint, bool> ownConnections = new();
+
+    /// <summary>A connection of the game's own helpers (input readers): its errors are not the window's.</summary>
+    public static void IgnoreErrorsOf(nint display) => ownConnections[display] = true;
 
     /// <summary>An X request failed: the window is gone or broken, and the game should quit.</summary>
     public static bool Lost => lost;
@@ -36,7 +40,7 @@ static unsafe class X11WindowGuard
     [UnmanagedCallersOnly]
     static int OnError(nint display, nint errorEvent)
     {
-        lost = true;
+        if (!ownConnections.ContainsKey(display)) lost = true;
         return 0;
     }
 

@@ -11,7 +11,8 @@ namespace Orvane.Desktop;
 /// </summary>
 sealed class DesktopInput : IDisposable
 {
-    readonly X11ButtonWatcher? buttons = X11ButtonWatcher.Open();
+    // The recorded events carry exact positions; raw events are the fallback where recording is not offered.
+    readonly IButtonSource? buttons = (IButtonSource?)X11RecordedButtons.Open() ?? X11ButtonWatcher.Open();
 
     public void Dispose() => buttons?.Dispose();
 
@@ -19,11 +20,27 @@ sealed class DesktopInput : IDisposable
     /// Puts back a click whose press and release both came between two polls, which raylib reports as
     /// nothing (a touchpad tap nearly always does, and any quick click on a slow frame).
     /// </summary>
-    internal static void AddLostClicks(InputState state, Vector2 at, bool pressed, bool released, bool down, int presses, int releases)
+    internal static void AddLostClicks(InputState state, Vector2 pressAt, Vector2 releaseAt, bool pressed, bool released, bool down, int presses, int releases)
     {
         if (pressed || released || presses == 0 || releases == 0) return;
-        if (!down && !state.PointerHeld) state.PointerTap(at);
-        else if (down && state.PointerHeld) { state.PointerRelease(at); state.PointerPress(at); }
+        if (!down && !state.PointerHeld) { state.PointerPress(pressAt); state.PointerRelease(releaseAt); }
+        else if (down && state.PointerHeld) { state.PointerRelease(releaseAt); state.PointerPress(pressAt); }
+    }
+
+    /// <summary>
+    /// The pointer of one poll: presses and releases where the button changed (a release on the move is not
+    /// where the pointer is by the poll), then the pointer where it is now.
+    /// </summary>
+    internal static void FeedPointer(InputState state, Vector2 mouse, bool pressed, bool released, bool down, ButtonEvents x, Vector2 windowOrigin, bool ours)
+    {
+        var pressAt = x.LastPress is { } p ? p - windowOrigin : mouse;
+        var releaseAt = x.LastRelease is { } r ? r - windowOrigin : mouse;
+        if (ours) AddLostClicks(state, pressAt, releaseAt, pressed, released, down, x.Presses, x.Releases);
+        if (pressed) state.PointerPress(pressAt);
+        if (released) state.PointerRelease(releaseAt);
+        if (down && !state.PointerHeld) state.PointerPress(mouse);
+        if (!down && state.PointerHeld) state.PointerRelease(releaseAt);
+        state.PointerPosition = mouse;
     }
 
     public void Feed(Engine engine)
@@ -31,19 +48,10 @@ sealed class DesktopInput : IDisposable
         engine.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var state = engine.GetModule<InputModule>().State;
 
-        var mouse = Raylib.GetMousePosition();
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         // The server's counts are for the whole screen: only clicks on our focused window count.
-        var (presses, releases) = buttons?.Take() ?? (0, 0);
-        if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
-            AddLostClicks(state, mouse, pressed, released, down, presses, releases);
-        if (pressed) state.PointerPress(mouse);
-        if (released) state.PointerRelease(mouse);
-        if (down && !state.PointerHeld) state.PointerPress(mouse);
-        if (!down && state.PointerHeld) state.PointerRelease(mouse);
-        state.PointerPosition = mouse;
+        var events = buttons?.Take() ?? default;
+        FeedPointer(state, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left), events, Raylib.GetWindowPosition(), Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) state.AddWheel(wheel);
 

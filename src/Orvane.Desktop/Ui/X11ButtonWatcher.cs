@@ -1,13 +1,16 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Orvane.Desktop;
 
 /// <summary>
 /// Counts presses and releases of the left mouse button straight from the X server (XInput2 raw events on
-/// a connection of its own), so that a click that raylib's once-a-frame poll folds away can be put back.
-/// Null where there is no X display or no XInput2; raw events carry the physical button.
+/// a connection and a thread of its own), so that a click that raylib's once-a-frame poll folds away can be
+/// put back, and notes where the pointer was the moment each happened (raylib only knows where it is at the
+/// poll, which after a release on the move is somewhere else). Null where there is no X display or no
+/// XInput2; raw events carry the physical button.
 /// </summary>
-sealed unsafe class X11ButtonWatcher : IDisposable
+sealed unsafe class X11ButtonWatcher : IButtonSource
 {
     const string X11 = "libX11.so.6", Xi = "libXi.so.6";
     const int GenericEvent = 35, RawButtonPress = 15, RawButtonRelease = 16, AllMasterDevices = 1;
@@ -23,15 +26,35 @@ sealed unsafe class X11ButtonWatcher : IDisposable
     [DllImport(X11)] static extern int XFlush(nint display);
     [DllImport(Xi)] static extern int XIQueryVersion(nint display, ref int major, ref int minor);
     [DllImport(Xi)] static extern int XISelectEvents(nint display, nint window, EventMask* masks, int count);
+    [DllImport(X11)] static extern int XConnectionNumber(nint display);
+    [DllImport(X11)] static extern int XQueryPointer(nint display, nint window, out nint root, out nint child,
+        out int rootX, out int rootY, out int winX, out int winY, out uint mask);
+    [DllImport("libc")] static extern int poll(PollFd* fds, nuint count, int timeoutMs);
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct PollFd { public int Fd; public short Events; public short Revents; }
 
     [StructLayout(LayoutKind.Sequential)]
     struct EventMask { public int DeviceId; public int MaskLength; public byte* Mask; }
 
     nint display;
+    readonly nint root;
     readonly int opcode;
+    readonly object gate = new();
+    readonly Thread reader;
+    volatile bool stopping;
     int presses, releases;
+    Vector2? lastPress, lastRelease;
 
-    X11ButtonWatcher(nint display, int opcode) { this.display = display; this.opcode = opcode; }
+    X11ButtonWatcher(nint display, int opcode)
+    {
+        this.display = display;
+        this.opcode = opcode;
+        root = XDefaultRootWindow(display);
+        // From here on only the reader thread touches this connection.
+        reader = new Thread(Read) { IsBackground = true, Name = "X11 buttons" };
+        reader.Start();
+    }
 
     public static X11ButtonWatcher? Open()
     {
@@ -40,6 +63,7 @@ sealed unsafe class X11ButtonWatcher : IDisposable
         {
             var d = XOpenDisplay(0);
             if (d == 0) return null;
+            X11WindowGuard.IgnoreErrorsOf(d);
             int major = 2, minor = 2;
             if (XQueryExtension(d, "XInputExtension", out int op, out _, out _) == 0 || XIQueryVersion(d, ref major, ref minor) != 0)
             {
@@ -60,29 +84,46 @@ sealed unsafe class X11ButtonWatcher : IDisposable
         }
     }
 
-    /// <summary>Left-button presses and releases since the last call.</summary>
-    public (int Presses, int Releases) Take()
+    /// <summary>Left-button presses and releases since the last call, and where the last of each happened (screen pixels).</summary>
+    public ButtonEvents Take()
     {
-        if (display == 0) return (0, 0);
-        byte* ev = stackalloc byte[192]; // sizeof(XEvent)
-        while (XPending(display) > 0)
+        lock (gate)
         {
+            var events = new ButtonEvents(presses, releases, lastPress, lastRelease);
+            presses = releases = 0;
+            lastPress = lastRelease = null;
+            return events;
+        }
+    }
+
+    void Read()
+    {
+        byte* ev = stackalloc byte[192]; // sizeof(XEvent)
+        var fd = new PollFd { Fd = XConnectionNumber(display), Events = 1 };
+        while (!stopping)
+        {
+            if (XPending(display) == 0) { fd.Revents = 0; poll(&fd, 1, 10); continue; }
             XNextEvent(display, ev);
             // XGenericEventCookie: type at 0, extension at 32, evtype at 36, data at 48; XIRawEvent.detail at 56.
             if (*(int*)ev != GenericEvent || *(int*)(ev + 32) != opcode || XGetEventData(display, ev) == 0) continue;
             int kind = *(int*)(ev + 36);
             int button = *(int*)(*(byte**)(ev + 48) + 56);
-            if (button == 1 && kind == RawButtonPress) presses++;
-            else if (button == 1 && kind == RawButtonRelease) releases++;
             XFreeEventData(display, ev);
+            if (button != 1 || kind is not (RawButtonPress or RawButtonRelease)) continue;
+            // Asked at once, the pointer is still where the button changed.
+            Vector2? at = XQueryPointer(display, root, out _, out _, out int x, out int y, out _, out _, out _) != 0 ? new Vector2(x, y) : null;
+            lock (gate)
+            {
+                if (kind == RawButtonPress) { presses++; lastPress = at; }
+                else { releases++; lastRelease = at; }
+            }
         }
-        var counts = (presses, releases);
-        presses = releases = 0;
-        return counts;
     }
 
     public void Dispose()
     {
+        stopping = true;
+        reader.Join();
         if (display != 0) XCloseDisplay(display);
         display = 0;
     }

@@ -19,7 +19,7 @@ public sealed class LostClickTests : IDisposable
     [Fact]
     public void AClickBetweenTwoPollsReachesTheFrameAsATap()
     {
-        DesktopInput.AddLostClicks(Input.State, At, pressed: false, released: false, down: false, presses: 1, releases: 1);
+        DesktopInput.AddLostClicks(Input.State, At, At, pressed: false, released: false, down: false, presses: 1, releases: 1);
         host.Step();
         Assert.True(Input.PointerDown && Input.PointerUp && !Input.PointerHeld);
         Assert.Equal(At, Input.PointerPosition);
@@ -27,7 +27,7 @@ public sealed class LostClickTests : IDisposable
         // A second click while the button is held (the second half of a double click) is put back as well.
         Input.State.PointerPress(At);
         host.Step();
-        DesktopInput.AddLostClicks(Input.State, At, pressed: false, released: false, down: true, presses: 1, releases: 1);
+        DesktopInput.AddLostClicks(Input.State, At, At, pressed: false, released: false, down: true, presses: 1, releases: 1);
         host.Step();
         Assert.Equal(new[] { PointerEventKind.Up, PointerEventKind.Down }, Input.PointerChanges.Select(c => c.Kind));
         Assert.True(Input.PointerHeld);
@@ -40,7 +40,7 @@ public sealed class LostClickTests : IDisposable
     [InlineData(false, false, false, 0, 0)]
     public void NothingIsAddedWhenRaylibSawTheClick(bool pressed, bool released, bool down, int presses, int releases)
     {
-        DesktopInput.AddLostClicks(Input.State, At, pressed, released, down, presses, releases);
+        DesktopInput.AddLostClicks(Input.State, At, At, pressed, released, down, presses, releases);
         host.Step();
         Assert.Empty(Input.PointerChanges);
     }

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+
+namespace Orvane.Desktop.Tests;
+
+/// <summary>A second client of the X screen: finds the program's window by its process id, destroys it, or drives the mouse.</summary>
+sealed class XClient : IDisposable
+{
+    const string X11 = "libX11.so.6";
+    [DllImport(X11)] static extern nint XOpenDisplay(nint name);
+    [DllImport(X11)] static extern int XCloseDisplay(nint display);
+    [DllImport(X11)] static extern nint XDefaultRootWindow(nint display);
+    [DllImport(X11)] static extern nint XInternAtom(nint display, string name, bool onlyIfExists);
+    [DllImport(X11)] static extern int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint children, out uint count);
+    [DllImport(X11)] static extern int XGetWindowProperty(nint display, nint window, nint property, nint offset, nint length, bool delete,
+        nint type, out nint actualType, out int actualFormat, out nint items, out nint bytesAfter, out nint data);
+    [DllImport(X11)] static extern int XFree(nint data);
+    [DllImport(X11)] static extern int XDestroyWindow(nint display, nint window);
+    [DllImport(X11)] static extern int XKillClient(nint display, nint resource);
+    [DllImport(X11)] static extern int XSync(nint display, bool discard);
+    [DllImport(X11)] static extern bool XTranslateCoordinates(nint display, nint from, nint to, int x, int y, out int toX, out int toY, out nint child);
+    [DllImport("libXtst.so.6")] static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
+    [DllImport("libXtst.so.6")] static extern int XTestFakeButtonEvent(nint display, uint button, bool press, nuint delay);
+
+    readonly nint display = XOpenDisplay(0);
+
+    public XClient() => Assert.True(display != 0, "Could not open the X display.");
+
+    public nint WindowOf(int pid)
+    {
+        var atom = XInternAtom(display, "_NET_WM_PID", false);
+        XQueryTree(display, XDefaultRootWindow(display), out _, out _, out var children, out var count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var w = Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                if (XGetWindowProperty(display, w, atom, 0, 1, false, 0, out _, out int format, out var items, out _, out var data) != 0 || data == 0) continue;
+                int owner = format == 32 && items == 1 ? Marshal.ReadInt32(data) : 0;
+                XFree(data);
+                if (owner == pid) return w;
+            }
+            return 0;
+        }
+        finally { if (children != 0) XFree(children); }
+    }
+
+    public void DestroyWindow(nint window) { XDestroyWindow(display, window); XSync(display, false); }
+    public void KillClient(nint window) { XKillClient(display, window); XSync(display, false); }
+
+    /// <summary>Where the window's top-left corner is on the screen.</summary>
+    public (int X, int Y) Origin(nint window)
+    {
+        XTranslateCoordinates(display, window, XDefaultRootWindow(display), 0, 0, out int x, out int y, out _);
+        return (x, y);
+    }
+
+    /// <summary>Moves the pointer to a screen position, as a mouse would.</summary>
+    public void MoveTo(int x, int y) { XTestFakeMotionEvent(display, -1, x, y, 0); XSync(display, false); }
+
+    /// <summary>Presses or releases the left button.</summary>
+    public void Button(bool press) { XTestFakeButtonEvent(display, 1, press, 0); XSync(display, false); }
+
+    public void Dispose() => XCloseDisplay(display);
+}
