@@ -47,4 +47,11 @@ static class DesktopProgram
         p.WaitForExit(); // drains the output readers
         lock (output) return (p.ExitCode, output.ToString());
     }
+
+    /// <summary>A file the running program is still writing (its log).</summary>
+    public static string ReadShared(string path)
+    {
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(f).ReadToEnd();
+    }
 }

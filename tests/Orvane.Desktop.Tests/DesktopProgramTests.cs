@@ -74,17 +74,11 @@ public sealed class DesktopProgramTests : IDisposable
         var log = Path.Combine(data, "orvane.log");
         // The game is running once its first frames have been logged; a wall-clock wait is unavoidable for a real process.
         var deadline = DateTime.UtcNow.AddSeconds(90);
-        while (DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("Sounds synthesized"))) Thread.Sleep(100);
+        while (DateTime.UtcNow < deadline && !(File.Exists(log) && DesktopProgram.ReadShared(log).Contains("Sounds synthesized"))) Thread.Sleep(100);
         Thread.Sleep(500);
         Process.Start("kill", ["-TERM", p.Id.ToString()])!.WaitForExit();
         Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "The program did not end after SIGTERM.");
         Assert.Equal(0, p.ExitCode);
         Assert.True(File.Exists(Path.Combine(data, "GameData.dat")), "SIGTERM ended the program without saving.");
-    }
-
-    static string ReadShared(string path)
-    {
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(f).ReadToEnd();
     }
 }

@@ -28,14 +28,10 @@ public sealed class WindowClosedTests : IDisposable
         try
         {
             using var x = new XClient();
-            // A real process on a real screen: waiting for its window is unavoidable.
-            var deadline = DateTime.UtcNow.AddSeconds(90);
-            nint window = 0;
-            while (DateTime.UtcNow < deadline && !p.HasExited && (window = x.WindowOf(p.Id)) == 0) Thread.Sleep(100);
+            var window = x.WaitForGame(p, data);
             Assert.True(window != 0, $"The program's window did not appear. Output:\n{output}");
             // Let the game scene run a little, so that it is playing when the window goes.
-            while (DateTime.UtcNow < deadline && !File.Exists(Path.Combine(data, "orvane.log"))) Thread.Sleep(100);
-            Thread.Sleep(1500);
+            Thread.Sleep(1000);
             if (killConnection) x.KillClient(window);
             else x.DestroyWindow(window);
             Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "The program did not end after its window was destroyed.");

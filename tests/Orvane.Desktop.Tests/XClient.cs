@@ -25,6 +25,21 @@ sealed class XClient : IDisposable
 
     public XClient() => Assert.True(display != 0, "Could not open the X display.");
 
+    /// <summary>
+    /// The window of a starting program, once the game in it has logged its fonts (it is drawing then); a real
+    /// process on a real screen needs this wall-clock wait. Zero when it did not come within 90 s.
+    /// </summary>
+    public nint WaitForGame(System.Diagnostics.Process p, string dataDir)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(90);
+        nint window = 0;
+        while (DateTime.UtcNow < deadline && !p.HasExited && (window = WindowOf(p.Id)) == 0) Thread.Sleep(100);
+        var log = System.IO.Path.Combine(dataDir, "orvane.log");
+        while (window != 0 && DateTime.UtcNow < deadline && !p.HasExited && !(File.Exists(log) && DesktopProgram.ReadShared(log).Contains("Fonts:")))
+            Thread.Sleep(100);
+        return window;
+    }
+
     public nint WindowOf(int pid)
     {
         var atom = XInternAtom(display, "_NET_WM_PID", false);

@@ -12,7 +12,7 @@ namespace Orvane.Desktop;
 sealed class DesktopInput : IDisposable
 {
     // The recorded events carry exact positions; raw events are the fallback where recording is not offered.
-    readonly IButtonSource? buttons = (IButtonSource?)X11RecordedButtons.Open() ?? X11ButtonWatcher.Open();
+    readonly ButtonSource? buttons = (ButtonSource?)X11RecordedButtons.Open() ?? X11ButtonWatcher.Open();
 
     public void Dispose() => buttons?.Dispose();
 

@@ -10,7 +10,7 @@ namespace Orvane.Desktop;
 /// poll, which after a release on the move is somewhere else). Null where there is no X display or no
 /// XInput2; raw events carry the physical button.
 /// </summary>
-sealed unsafe class X11ButtonWatcher : IButtonSource
+sealed unsafe class X11ButtonWatcher : ButtonSource
 {
     const string X11 = "libX11.so.6", Xi = "libXi.so.6";
     const int GenericEvent = 35, RawButtonPress = 15, RawButtonRelease = 16, AllMasterDevices = 1;
@@ -40,11 +40,8 @@ sealed unsafe class X11ButtonWatcher : IButtonSource
     nint display;
     readonly nint root;
     readonly int opcode;
-    readonly object gate = new();
     readonly Thread reader;
     volatile bool stopping;
-    int presses, releases;
-    Vector2? lastPress, lastRelease;
 
     X11ButtonWatcher(nint display, int opcode)
     {
@@ -84,18 +81,6 @@ sealed unsafe class X11ButtonWatcher : IButtonSource
         }
     }
 
-    /// <summary>Left-button presses and releases since the last call, and where the last of each happened (screen pixels).</summary>
-    public ButtonEvents Take()
-    {
-        lock (gate)
-        {
-            var events = new ButtonEvents(presses, releases, lastPress, lastRelease);
-            presses = releases = 0;
-            lastPress = lastRelease = null;
-            return events;
-        }
-    }
-
     void Read()
     {
         byte* ev = stackalloc byte[192]; // sizeof(XEvent)
@@ -112,15 +97,11 @@ sealed unsafe class X11ButtonWatcher : IButtonSource
             if (button != 1 || kind is not (RawButtonPress or RawButtonRelease)) continue;
             // Asked at once, the pointer is still where the button changed.
             Vector2? at = XQueryPointer(display, root, out _, out _, out int x, out int y, out _, out _, out _) != 0 ? new Vector2(x, y) : null;
-            lock (gate)
-            {
-                if (kind == RawButtonPress) { presses++; lastPress = at; }
-                else { releases++; lastRelease = at; }
-            }
+            Note(kind == RawButtonPress, at);
         }
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         stopping = true;
         reader.Join();

@@ -9,7 +9,7 @@ namespace Orvane.Desktop;
 /// placed exactly where the button went up. Reads on a thread and connections of its own. Null where
 /// there is no X display or no RECORD extension.
 /// </summary>
-sealed unsafe class X11RecordedButtons : IButtonSource
+sealed unsafe class X11RecordedButtons : ButtonSource
 {
     const string X11 = "libX11.so.6", Xtst = "libXtst.so.6";
     const int ButtonPress = 4, ButtonRelease = 5, FromServer = 0;
@@ -36,12 +36,9 @@ sealed unsafe class X11RecordedButtons : IButtonSource
 
     readonly nint control, data;
     readonly nuint context;
-    readonly object gate = new();
     readonly Thread reader;
     GCHandle self;
     volatile bool stopping;
-    int presses, releases;
-    Vector2? lastPress, lastRelease;
 
     X11RecordedButtons(nint control, nint data, nuint context)
     {
@@ -86,17 +83,6 @@ sealed unsafe class X11RecordedButtons : IButtonSource
         }
     }
 
-    public ButtonEvents Take()
-    {
-        lock (gate)
-        {
-            var events = new ButtonEvents(presses, releases, lastPress, lastRelease);
-            presses = releases = 0;
-            lastPress = lastRelease = null;
-            return events;
-        }
-    }
-
     void Read()
     {
         if (XRecordEnableContextAsync(data, context, &OnRecorded, GCHandle.ToIntPtr(self)) == 0) return;
@@ -122,17 +108,12 @@ sealed unsafe class X11RecordedButtons : IButtonSource
             int type = ev[0] & 0x7f;
             if (type is not (ButtonPress or ButtonRelease)) return;
             var at = new Vector2(*(short*)(ev + 20), *(short*)(ev + 22));
-            var me = (X11RecordedButtons)GCHandle.FromIntPtr(closure).Target!;
-            lock (me.gate)
-            {
-                if (type == ButtonPress) { me.presses++; me.lastPress = at; }
-                else { me.releases++; me.lastRelease = at; }
-            }
+            ((X11RecordedButtons)GCHandle.FromIntPtr(closure).Target!).Note(type == ButtonPress, at);
         }
         finally { XRecordFreeData(intercept); }
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         stopping = true;
         XRecordDisableContext(control, context);

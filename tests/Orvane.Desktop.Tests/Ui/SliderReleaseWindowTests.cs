@@ -25,13 +25,8 @@ public sealed class SliderReleaseWindowTests : IDisposable
         try
         {
             using var x = new XClient();
-            // A real process on a real screen: waiting for its window and its game is unavoidable.
-            var deadline = DateTime.UtcNow.AddSeconds(90);
-            nint window = 0;
-            while (DateTime.UtcNow < deadline && !p.HasExited && (window = x.WindowOf(p.Id)) == 0) Thread.Sleep(100);
+            var window = x.WaitForGame(p, data);
             Assert.True(window != 0, "The program's window did not appear.");
-            var log = Path.Combine(data, "orvane.log");
-            while (DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("Fonts:"))) Thread.Sleep(100);
             Thread.Sleep(1500);
             var (ox, oy) = x.Origin(window);
 
@@ -59,11 +54,5 @@ public sealed class SliderReleaseWindowTests : IDisposable
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
         Assert.True(settings.RootElement.TryGetProperty("BGM Volume", out var bgm), "The slider was never moved.");
         Assert.Equal(0f, bgm.GetProperty("value").GetSingle(), 3);
-    }
-
-    static string ReadShared(string path)
-    {
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(f).ReadToEnd();
     }
 }
