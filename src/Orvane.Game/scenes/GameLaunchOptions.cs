@@ -20,8 +20,16 @@ public static class GameLaunchOptions
     /// <summary>The view's pitch at start in degrees (positive looks down), with the pose.</summary>
     public static float? StartPitch { get; set; }
 
+    /// <summary>Seconds before the first cockroach wave, instead of the usual minute, for looking at a wave.</summary>
+    public static float? FirstWaveDelay { get; set; }
+
+    /// <summary>Whether the store-name keyboard opens at start, for looking at it over the roof view.</summary>
+    public static bool Rename { get; set; }
+
     internal static void Reset()
     {
+        FirstWaveDelay = null;
+        Rename = false;
         StartHour = null;
         ShopView = null;
         StartPose = null;
@@ -33,12 +41,15 @@ public static class GameLaunchOptions
     /// <summary>A shop open with this many customers in it, for looking at crowds and measuring them.</summary>
     public static int? Customers { get; set; }
 
-    /// <summary>Takes the keys it knows ("hour", "shop", "pose=x,z,yaw", "customers", "pitch", "stock") and ignores the rest.</summary>
+    /// <summary>Takes the keys it knows ("hour", "shop", "pose=x,z,yaw", "customers", "pitch", "stock", "wave", "rename") and ignores the rest.</summary>
     public static void Apply(IReadOnlyDictionary<string, string> values)
     {
         if (values.TryGetValue("hour", out var hour) && int.TryParse(hour, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h))
             StartHour = Math.Clamp(h, 0, 23);
         if (values.TryGetValue("shop", out var view)) ShopView = view;
+        if (values.TryGetValue("wave", out var wave) && float.TryParse(wave, NumberStyles.Float, CultureInfo.InvariantCulture, out var w) && float.IsFinite(w))
+            FirstWaveDelay = Math.Max(0f, w);
+        if (values.TryGetValue("rename", out var rename)) Rename = rename is "1" or "true";
         if (values.TryGetValue("pose", out var pose))
         {
             var parts = pose.Split(',');

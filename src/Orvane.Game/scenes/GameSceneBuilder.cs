@@ -22,6 +22,7 @@ public static class GameSceneBuilder
         var store = StoreManagerBuilder.Build(world);
         ShopSceneBuilder.Build(world, store);
         CheckoutCounterBuilder.AddTo(store, world);
+        CockroachesBuilder.Build();
 
         var clock = new GameObject("TimeManager").AddComponent<TimeManager>();
         WireClock(clock, world);

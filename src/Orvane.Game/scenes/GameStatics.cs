@@ -18,6 +18,7 @@ public static class GameStatics
         GameLaunchOptions.Reset();
         TimeManager.ForgetStaticListeners();
         CarSpawner.ResetStatics();
+        CockroachManager.ForgetStaticListeners();
         ZindleAdDemo.RewardVideoInteractionListener.ForgetListeners();
         GlobalDatas.currentRewardType = "";
         SaveSystem.Salt = SaveSaltAttribute.Current;

@@ -29,6 +29,7 @@ public static class HudBuilder
         HudMissions.BuildTracker(root);
         HudWelcome.Build(root);
         HudPanels.BuildPlaceholders(root, ui);
+        KeyboardBuilder.Build(root, ui);
         HudDay.Build(root, ui);
         HudMissions.FillSuccessPanel(ui);
         HudBoxInfo.Build(ui);

@@ -30,6 +30,7 @@ public static class StoreWorldBuilder
         // after the walls is mostly hidden by them before it costs anything.
         StoreWorldShell.Build(world, mats);
         StoreWorldFixtures.Build(world, mats);
+        StoreTitleBuilder.Build(world);
         StoreWorldExpansions.Build(world, mats);
         StoreWorldStock.Build(world);
         StreetBuilder.Build(world, mats);
