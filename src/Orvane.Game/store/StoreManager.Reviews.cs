@@ -2,11 +2,10 @@ namespace Tavren.Orvane;
 
 public sealed partial class StoreManager
 {
-    // The review texts and the review score belong to the score keeper, which the game does not have yet:
-    // until then a paid customer leaves no review.
-    static (string Text, bool IsGood) CustomerFeedback() => ("", false);
+    // The review texts and the review score belong to the game manager; without one a paid customer leaves no review.
+    static (string Text, bool IsGood) CustomerFeedback() => GameManager.Instance?.GetRandomCustomerFeedback() ?? ("", false);
 
-    static void AddReviewScore() { }
+    static void AddReviewScore() => GameManager.Instance?.AddScore(1);
 
     /// <summary>The extra customers of the expansions bought so far (the first ExpansionLevel of them).</summary>
     int BoughtExpansionCustomers()

@@ -201,7 +201,7 @@ public sealed partial class StoreManager
         GameObject.Destroy(customer.GameObject);
     }
 
-    static void ShowReview()
+    internal static void ShowReview()
     {
         if (Rand.Value > 0.7f)
         {

@@ -171,3 +171,35 @@ public sealed class GameManagerTests
         Assert.True(second.Exists);
     }
 }
+
+[Collection("Engine")]
+public sealed class ReviewTests
+{
+    [Fact]
+    public void Leaving_customers_review_through_the_game_manager_and_good_reviews_raise_the_score()
+    {
+        using var world = new FlowWorld();
+        GameBoot.Register(world.Engine);
+        world.Engine.Scenes.LoadNow(GameBoot.GameScene);
+        world.Step();
+        var game = GameManager.Instance!;
+        int good = 0, bad = 0, none = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            StoreManager.ShowReview();
+            var text = UIManager.Instance!.Message!.Text;
+            if (text.EndsWith(" (米其林+1分)")) good++;
+            else if (text.Contains("顾客不想评价")) none++;
+            else
+            {
+                bad++;
+                Assert.Contains(text[(text.IndexOf("顾客评价: ") + 6)..], game.CustomerFeedbackBad);
+            }
+        }
+        Assert.Equal(good, game.CurrentScore);
+        // Seven in ten leave a review, seven in ten of those a good one.
+        Assert.InRange(good / 600f, 0.43f, 0.55f);
+        Assert.InRange(none / 600f, 0.25f, 0.35f);
+        Assert.True(bad > 0);
+    }
+}
