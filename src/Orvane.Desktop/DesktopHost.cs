@@ -38,6 +38,7 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(0);
 
         var engine = new Engine();
+        Orvane.Autoplay.PlayReport.Attach(engine);
         // A window destroyed from outside is a quit: save, then exit.
         X11WindowGuard.Install(() =>
         {

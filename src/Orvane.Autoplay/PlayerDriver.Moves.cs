@@ -1,0 +1,187 @@
+using System.Collections;
+using System.Numerics;
+using Orvane.Platform;
+using Tavren.Orvane;
+
+namespace Orvane.Autoplay;
+
+public sealed partial class PlayerDriver
+{
+    /// <summary>How far a person turns the view in one frame at most, in degrees.</summary>
+    public float TurnPerFrame = 9f;
+    readonly List<Vector3> corners = new();
+
+    static PlayerController Player => PlayerController.Instance ?? throw Failed("there is no player");
+
+    static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+
+    static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees > 180f) degrees -= 360f;
+        if (degrees < -180f) degrees += 360f;
+        return degrees;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    Transform Eye => Player.playerCamera ?? Player.Transform;
+
+    /// <summary>The look movement of one frame that turns the view toward a point; true once it is within a degree.</summary>
+    bool TurnToward(Vector3 point, bool pitch)
+    {
+        var p = Player;
+        var eye = Eye.Position;
+        var to = point - eye;
+        float yawError = Wrap(Yaw(to) - Yaw(p.Transform.Forward));
+        float lookSpeed = MathF.Max(p.lookSpeed, 1e-3f);
+        float dx = Math.Clamp(yawError, -TurnPerFrame, TurnPerFrame) / lookSpeed;
+        float dy = 0f, pitchError = 0f;
+        if (pitch)
+        {
+            float wanted = MathF.Atan2(-to.Y, Flat(to).Length()) * 180f / MathF.PI;  // degrees below the horizon
+            var f = Eye.Forward;
+            float now = MathF.Atan2(-f.Y, Flat(f).Length()) * 180f / MathF.PI;
+            pitchError = wanted - now;
+            dy = -Math.Clamp(pitchError, -TurnPerFrame, TurnPerFrame) / lookSpeed;
+        }
+        Look(dx, dy);
+        return MathF.Abs(yawError) < 1f && MathF.Abs(pitchError) < 1f;
+    }
+
+    /// <summary>Turns the view onto a point (body and head), giving up after two seconds.</summary>
+    public IEnumerator LookAt(Vector3 point)
+    {
+        for (int frame = 0; frame < 120; frame++)
+        {
+            if (TurnToward(point, true)) yield break;
+            yield return null;
+        }
+        throw Failed($"could not look at {point}");
+    }
+
+    /// <summary>Levels the view (eyes to the horizon) so walking reads the floor plan, not the ceiling.</summary>
+    public IEnumerator LookLevel()
+    {
+        var p = Player;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            var f = Eye.Forward;
+            float now = MathF.Atan2(-f.Y, Flat(f).Length()) * 180f / MathF.PI;
+            if (MathF.Abs(now) < 1f) yield break;
+            Look(0, Math.Clamp(now, -TurnPerFrame, TurnPerFrame) / MathF.Max(p.lookSpeed, 1e-3f));
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Walks to within <paramref name="within"/> metres of a point on the floor along the shop's walkable plan,
+    /// steering with the look axis and pushing the stick forward (gently near each corner).
+    /// </summary>
+    public IEnumerator WalkTo(Vector3 target, float within = 0.4f, float maxSeconds = 20f)
+    {
+        var goal = Flat(target);
+        if (!Engine.GetModule<NavMesh>().CalculatePath(Player.Transform.Position, goal, corners) || corners.Count == 0)
+        {
+            corners.Clear();
+            corners.Add(goal);
+        }
+        var path = corners.ToArray();
+        int next = path.Length > 1 ? 1 : 0;
+        float elapsed = 0f, stuckFor = 0f;
+        var last = Player.Transform.Position;
+        while (true)
+        {
+            var pos = Flat(Player.Transform.Position);
+            if (Vector3.Distance(pos, goal) <= within) { Stick(0, 0); yield break; }
+            while (next < path.Length - 1 && Vector3.Distance(pos, Flat(path[next])) < 0.35f) next++;
+            var aim = Flat(path[next]);
+            var to = aim - pos;
+            float error = Wrap(Yaw(to) - Yaw(Player.Transform.Forward));
+            TurnToward(new Vector3(aim.X, Eye.Position.Y, aim.Z), false);
+            float dist = Vector3.Distance(pos, goal);
+            // Walk only roughly facing the way, slower when close, so the turn leads the step.
+            float speed = MathF.Abs(error) > 45f ? 0f : Math.Clamp(dist / 1.5f, 0.25f, 1f);
+            Stick(speed, 0);
+            yield return null;
+            float dt = Time.DeltaTime;
+            elapsed += dt;
+            stuckFor = Vector3.Distance(Player.Transform.Position, last) < 0.002f && speed > 0 ? stuckFor + dt : 0f;
+            last = Player.Transform.Position;
+            if (elapsed > maxSeconds || stuckFor > 2f)
+            {
+                Stick(0, 0);
+                throw Failed($"could not walk to {goal} (stopped at {pos})");
+            }
+        }
+    }
+
+    /// <summary>Stands still for a number of frames.</summary>
+    public static IEnumerator Idle(int count)
+    {
+        for (int i = 0; i < count; i++) yield return null;
+    }
+
+    /// <summary>Waits (standing still) until a condition holds, failing after a time in game seconds.</summary>
+    public static IEnumerator WaitUntil(Func<bool> condition, float maxSeconds, string what)
+    {
+        float waited = 0f;
+        while (!condition())
+        {
+            if (waited > maxSeconds) throw Failed($"waited {maxSeconds:0} s for {what}");
+            yield return null;
+            waited += Time.DeltaTime;
+        }
+    }
+
+    /// <summary>A tap of the "Interact" key (E on a keyboard).</summary>
+    public IEnumerator TapInteract()
+    {
+        Keys.TapKey(InputKey.Interact);
+        yield return null;
+        yield return null;
+    }
+
+    /// <summary>Holds "Interact" for a time (furniture is used by a hold).</summary>
+    public IEnumerator HoldInteract(float seconds)
+    {
+        Keys.SetKey(InputKey.Interact, true);
+        float held = 0f;
+        while (held < seconds) { yield return null; held += Time.DeltaTime; }
+        Keys.SetKey(InputKey.Interact, false);
+        yield return null;
+    }
+
+    /// <summary>A pointer press and release at the centre of an on-screen element, one frame each.</summary>
+    public IEnumerator Tap(Component element, string what)
+    {
+        var rect = element.GetComponent<UiRect>() ?? throw Failed($"{what} is not on the screen");
+        if (!element.GameObject.ActiveInHierarchy) throw Failed($"{what} is not shown");
+        var at = rect.ScreenRect.Center;
+        Keys.PointerPosition = at;
+        yield return null;
+        var hit = Engine.GetModule<UiModule>().HitTest(at);
+        if (hit != null && hit != element.GameObject && !hit.Transform.IsChildOf(element.Transform))
+            throw Failed($"{what} is covered by {hit.Name}");
+        Keys.PointerPress(at);
+        yield return null;
+        Keys.PointerRelease(at);
+        // The release reaches the interface in the next frame, after this driver's turn in it.
+        yield return null;
+        yield return null;
+    }
+
+    /// <summary>A held pointer on an element for a time (the hold buttons).</summary>
+    public IEnumerator Hold(Component element, float seconds, string what)
+    {
+        var rect = element.GetComponent<UiRect>() ?? throw Failed($"{what} is not on the screen");
+        if (!element.GameObject.ActiveInHierarchy) throw Failed($"{what} is not shown");
+        var at = rect.ScreenRect.Center;
+        Keys.PointerPress(at);
+        float held = 0f;
+        while (held < seconds) { yield return null; held += Time.DeltaTime; }
+        Keys.PointerRelease(at);
+        yield return null;
+        yield return null;
+    }
+}

@@ -1,0 +1,13 @@
+using System.Runtime.CompilerServices;
+using Tavren.Orvane;
+
+namespace Orvane.Desktop.Tests;
+
+static class KitSetup
+{
+    /// <summary>Headless twins of the game in these tests put the game's statics back too.</summary>
+#pragma warning disable CA2255 // a test assembly, loaded once by the runner
+    [ModuleInitializer]
+    internal static void UseGameReset() => TestGame.ResetStatics = GameStatics.Reset;
+#pragma warning restore CA2255
+}
