@@ -55,9 +55,10 @@ public class ClickThroughTests
         var plan = MakePlan();
         using var dir = new TestFolder();
         var shot = dir["click-through.png"];
-        using var game = new RunningProgram("--data-dir", dir["data"], "--size", "1280x720", "--screenshot", shot);
+        using var screen = new PrivateScreen();
+        using var game = new RunningProgram(screen.Display, "--data-dir", dir["data"], "--size", "1280x720", "--screenshot", shot);
         game.Require(PlayReport.SceneLine + "Title", 60);
-        var x = XInput.ForProcess(game.Id);
+        var x = XInput.ForProcess(screen.Display, game.Id);
         // The first frames load the fonts and may take seconds on a busy machine: press again until the game comes.
         string? loaded = null;
         for (int attempt = 0; attempt < 8 && loaded == null; attempt++)

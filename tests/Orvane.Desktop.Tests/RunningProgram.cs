@@ -8,9 +8,10 @@ sealed class RunningProgram : IDisposable
     readonly Process process;
     readonly List<string> lines = new();
 
-    public RunningProgram(params string[] args)
+    public RunningProgram(string? display, params string[] args)
     {
         process = new Process { StartInfo = DesktopProgram.StartInfo(args) };
+        if (display != null) process.StartInfo.Environment["DISPLAY"] = display;
         process.OutputDataReceived += (_, e) => Add(e.Data);
         process.ErrorDataReceived += (_, e) => Add(e.Data);
         process.Start();

@@ -8,21 +8,25 @@ sealed class XInput
 {
     const int HandMs = 40;
     readonly string window;
+    readonly string display;
 
-    XInput(string window) { this.window = window; }
+    XInput(string display, string window) { this.display = display; this.window = window; }
 
     /// <summary>The window of a process, once it is shown, with the keyboard focus given to it.</summary>
-    public static XInput ForProcess(int pid)
+    public static XInput ForProcess(string display, int pid)
     {
-        string id = Run("search", "--sync", "--onlyvisible", "--pid", pid.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
-        var x = new XInput(id);
-        Run("windowfocus", "--sync", id);
+        string id = RunOn(display, "search", "--sync", "--onlyvisible", "--pid", pid.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        var x = new XInput(display, id);
+        x.Run("windowfocus", "--sync", id);
         return x;
     }
 
-    public static string Run(params string[] args)
+    string Run(params string[] args) => RunOn(display, args);
+
+    static string RunOn(string display, params string[] args)
     {
         var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.Environment["DISPLAY"] = display;
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         string output = p.StandardOutput.ReadToEnd();
@@ -46,21 +50,24 @@ sealed class XInput
         Hand();
     }
 
-    /// <summary>A press, a drag by <paramref name="by"/> pixels in steps a frame can take, and a release.</summary>
-    public void Drag(Vector2 from, Vector2 by, int steps = 8)
+    /// <summary>
+    /// A press, a drag by <paramref name="by"/> pixels in steps, and a release. The window reads the pointer
+    /// once a frame, so each step waits longer than a slow frame: a press and a move read in one frame would
+    /// lose that move.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 by, int steps = 8, int frameMs = 250)
     {
         MoveTo(from);
-        Hand();
+        Thread.Sleep(frameMs);
         Run("mousedown", "1");
-        Hand();
+        Thread.Sleep(frameMs);
         for (int i = 1; i <= steps; i++)
         {
             MoveTo(from + by * (i / (float)steps));
-            Hand();
+            Thread.Sleep(frameMs);
         }
-        Hand();
         Run("mouseup", "1");
-        Hand();
+        Thread.Sleep(frameMs);
     }
 
     public void Key(string key)
