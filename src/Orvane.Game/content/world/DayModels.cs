@@ -22,7 +22,6 @@ static class DayModels
     static readonly Color White = Color.FromBytes(240, 240, 236);
     static readonly Color TailRed = Color.FromBytes(200, 30, 24);
     static readonly Color StandPaint = Color.FromBytes(236, 190, 60);
-    static readonly Color StandAsphalt = Color.FromBytes(82, 84, 90);
     static readonly Color TvFrame = Color.FromBytes(28, 28, 32);
     static readonly Color TvOff = Color.FromBytes(14, 16, 20);
 
@@ -31,7 +30,7 @@ static class DayModels
     public static Mesh TaxiBody => taxiBody ??= BuildTaxiBody();
     /// <summary>The roof sign and the lamps of the taxi: drawn with a glow.</summary>
     public static Mesh TaxiLights => taxiLights ??= BuildTaxiLights();
-    /// <summary>A painted bay on the sidewalk, 6 × 2.6 m, centred on its origin, a hair above the paving.</summary>
+    /// <summary>A painted bay, 6 × 2.6 m, centred on its origin, a little above the ground it lies on.</summary>
     public static Mesh TaxiStand => taxiStand ??= BuildTaxiStand();
     /// <summary>The television's case with its hanging rods; the screen face (dark) looks towards −Z.</summary>
     public static Mesh TvBody => tvBody ??= BuildTvBody();
@@ -93,13 +92,13 @@ static class DayModels
 
     static Mesh BuildTaxiStand()
     {
-        const float x = 3f, z = 1.3f, y = 0.004f, line = 0.12f;
+        // Only the painted outline, clear above the road's own markings (a crossing may run under the bay).
+        const float x = 3f, z = 1.3f, y = 0.012f, line = 0.12f;
         var b = new MeshBuilder();
-        b.AddFloorQuad(-x, -z, x, z, y, StandAsphalt);
-        b.AddFloorQuad(-x, -z, x, -z + line, y + 0.003f, StandPaint);
-        b.AddFloorQuad(-x, z - line, x, z, y + 0.003f, StandPaint);
-        b.AddFloorQuad(-x, -z + line, -x + line, z - line, y + 0.003f, StandPaint);
-        b.AddFloorQuad(x - line, -z + line, x, z - line, y + 0.003f, StandPaint);
+        b.AddFloorQuad(-x, -z, x, -z + line, y, StandPaint);
+        b.AddFloorQuad(-x, z - line, x, z, y, StandPaint);
+        b.AddFloorQuad(-x, -z + line, -x + line, z - line, y, StandPaint);
+        b.AddFloorQuad(x - line, -z + line, x, z - line, y, StandPaint);
         return b.Build("TaxiStand");
     }
 
