@@ -121,8 +121,8 @@ internal static class FurnitureModels
         }
     }
 
-    /// <summary>Where a fridge shelf's price label stands, in the shelf's space.</summary>
-    public static Vector3 FridgeLabel => new(0, -0.026f, (FridgeOuter.Z - 0.07f) / 2f + 0.009f + 0.003f);
+    /// <summary>Where a fridge shelf's price label stands, in the shelf's space: behind the left door's glass, clear of the stiles.</summary>
+    public static Vector3 FridgeLabel => new(FridgeOuter.X / 4f, -0.026f, (FridgeOuter.Z - 0.07f) / 2f + 0.009f + 0.003f);
 
     /// <summary>One glass door hinged at its own origin and reaching toward −X (a left door) or +X.</summary>
     public static void FridgeDoorFrame(MeshBuilder b, bool left)

@@ -16,7 +16,7 @@ internal static class FurnitureTemplates
     readonly record struct Piece(string Template, int Id, string Name, int PriceInCents, Section Section, Kind Kind,
         Action<MeshBuilder> Build, Vector3 ColliderCenter, Vector3 ColliderSize, Vector3[] Shelves, Vector3 Label);
 
-    static readonly Material Glass = new("furniture.glass", new Color(1f, 1f, 1f, 0.32f)) { Transparent = true };
+    static readonly Material Glass = new("furniture.glass", new Color(1f, 1f, 1f, 0.22f)) { Transparent = true };
     static readonly Material Moving = new("furniture.moving", Furniture.ClearTint) { Transparent = true };
     static readonly Color LabelInk = Color.FromBytes(30, 34, 44);
 
