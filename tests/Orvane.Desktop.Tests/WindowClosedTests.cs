@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Orvane.Desktop.Tests;
 
 /// <summary>
-/// The window destroyed from outside (a dead window under the program, or its X connection killed) is a quit:
-/// the game saves and the program ends normally, instead of Xlib ending it on the spot.
+/// The window closed from outside (the window manager's close, a dead window under the program, or its X
+/// connection killed) is a quit: the game saves and the program ends normally, instead of Xlib ending it on the spot.
 /// </summary>
 public sealed class WindowClosedTests : IDisposable
 {
@@ -12,10 +12,13 @@ public sealed class WindowClosedTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    public enum Closing { AskedByTheWindowManager, WindowDestroyed, ConnectionKilled }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void DestroyingTheWindowFromOutsideSavesAndQuits(bool killConnection)
+    [InlineData(Closing.AskedByTheWindowManager)]
+    [InlineData(Closing.WindowDestroyed)]
+    [InlineData(Closing.ConnectionKilled)]
+    public void ClosingTheWindowFromOutsideSavesAndQuits(Closing how)
     {
         DesktopProgram.RequireDisplay();
         var data = folder["data"];
@@ -32,8 +35,9 @@ public sealed class WindowClosedTests : IDisposable
             Assert.True(window != 0, $"The program's window did not appear. Output:\n{output}");
             // Let the game scene run a little, so that it is playing when the window goes.
             Thread.Sleep(1000);
-            if (killConnection) x.KillClient(window);
-            else x.DestroyWindow(window);
+            if (how == Closing.ConnectionKilled) x.KillClient(window);
+            else if (how == Closing.WindowDestroyed) x.DestroyWindow(window);
+            else x.AskToClose(window);
             Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "The program did not end after its window was destroyed.");
             p.WaitForExit();
             lock (output)

@@ -17,6 +17,7 @@ sealed class XClient : IDisposable
     [DllImport(X11)] static extern int XDestroyWindow(nint display, nint window);
     [DllImport(X11)] static extern int XKillClient(nint display, nint resource);
     [DllImport(X11)] static extern int XSync(nint display, bool discard);
+    [DllImport(X11)] static extern int XSendEvent(nint display, nint window, bool propagate, nint mask, byte[] ev);
     [DllImport(X11)] static extern bool XTranslateCoordinates(nint display, nint from, nint to, int x, int y, out int toX, out int toY, out nint child);
     [DllImport("libXtst.so.6")] static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
     [DllImport("libXtst.so.6")] static extern int XTestFakeButtonEvent(nint display, uint button, bool press, nuint delay);
@@ -57,6 +58,19 @@ sealed class XClient : IDisposable
             return 0;
         }
         finally { if (children != 0) XFree(children); }
+    }
+
+    /// <summary>What a window manager's close button sends: a WM_DELETE_WINDOW message.</summary>
+    public void AskToClose(nint window)
+    {
+        var ev = new byte[192]; // XClientMessageEvent in an XEvent
+        BitConverter.TryWriteBytes(ev.AsSpan(0), 33);       // ClientMessage
+        BitConverter.TryWriteBytes(ev.AsSpan(32), (long)window);
+        BitConverter.TryWriteBytes(ev.AsSpan(40), (long)XInternAtom(display, "WM_PROTOCOLS", false));
+        BitConverter.TryWriteBytes(ev.AsSpan(48), 32);      // format
+        BitConverter.TryWriteBytes(ev.AsSpan(56), (long)XInternAtom(display, "WM_DELETE_WINDOW", false));
+        XSendEvent(display, window, false, 0, ev);
+        XSync(display, false);
     }
 
     public void DestroyWindow(nint window) { XDestroyWindow(display, window); XSync(display, false); }
