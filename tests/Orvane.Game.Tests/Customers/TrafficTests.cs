@@ -1,0 +1,108 @@
+using System.Numerics;
+using Orvane.Platform;
+using Tavren.Orvane;
+
+namespace Orvane.Game.Tests.Customers;
+
+/// <summary>The customer limit, the furnishing bonus, unit choice under the caps, and spawning, in the real game scene.</summary>
+[Collection("Engine")]
+public sealed class TrafficTests
+{
+    static ShelvingUnit Add(ShopFixture shop, string template, Vector3 at)
+    {
+        var unit = Templates.Get(template).Spawn(at, Quaternion.Identity).GetComponent<ShelvingUnit>()!;
+        shop.Step();
+        return unit;
+    }
+
+    static void Only(ShopFixture shop, params ShelvingUnit[] keep)
+    {
+        foreach (var u in shop.Store.ShelvingUnits.Except(keep).ToList()) shop.Store.UnregisterShelvingUnit(u);
+    }
+
+    [Theory]
+    // normal tables, luxury tables, freezers, bonus
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(2, 1, 0, 3)]   // √2 + √2 = 2.83
+    [InlineData(0, 4, 0, 3)]   // √8
+    [InlineData(1, 0, 0, 1)]
+    [InlineData(0, 0, 2, 1)]   // √2 = 1.41
+    [InlineData(9, 8, 9, 10)]  // 3 + 3 + 4, the most there is
+    public void The_bonus_adds_the_roots_of_tables_and_freezers_up_to_ten(int normal, int luxury, int freezers, int bonus)
+    {
+        using var shop = new ShopFixture();
+        Only(shop);
+        var at = new Vector3(-20f, 0, -5f); // the registry counts what it holds, wherever it stands
+        var units = new List<ShelvingUnit>();
+        foreach (var (template, n) in new[] { ("furniture.table", normal), ("furniture.table.deluxe", luxury), ("furniture.freezer", freezers) })
+            for (int i = 0; i < n; i++) units.Add(Add(shop, template, at + new Vector3(units.Count * 3f, 0, 0)));
+        foreach (var u in units) shop.Store.RegisterShelvingUnit(u);
+        Assert.Equal(bonus, shop.Store.GetAdditionalCustomersFromTables());
+        Assert.Equal(8 + bonus, shop.Store.maxCustomers);
+    }
+
+    [Theory]
+    [InlineData(0, 8)]
+    [InlineData(1, 12)]
+    [InlineData(2, 18)]
+    public void Bought_expansions_raise_the_limit(int level, int limit)
+    {
+        using var shop = new ShopFixture();
+        Only(shop);
+        shop.Data.Data.ExpansionLevel = level;
+        Assert.Equal(limit, shop.Store.maxCustomers);
+    }
+
+    [Fact]
+    public void Spawning_waits_then_brings_one_at_a_time_and_stops_at_the_limit()
+    {
+        using var shop = new ShopFixture(frameTime: 1f / 10f);
+        var p = shop.Product(1m);
+        shop.Stock(shop.Shelf, p);
+        Only(shop, shop.Shelf);
+        shop.Store.ToggleOpenState(true);
+        Assert.Single(shop.Store.customers); // the opening brings one at once
+        // One registered shelf and no bonus: a wait between the configured 5 and 15 s.
+        Assert.False(shop.RunUntil(() => shop.Store.customers.Count > 1, 4.9f));
+        Assert.True(shop.RunUntil(() => shop.Store.customers.Count > 1, 10.2f));
+        Assert.Equal(2, shop.Store.customers.Count);
+
+        // At the limit nobody more comes, whatever the wait.
+        while (shop.Store.customers.Count < shop.Store.maxCustomers) shop.Store.SpawnCustomerAtRandomPoint();
+        int counted = shop.Data.Data.CurrentSummary.TotalCustomers;
+        Assert.Equal(2, counted);
+        shop.RunSeconds(20f);
+        Assert.Equal(counted, shop.Data.Data.CurrentSummary.TotalCustomers);
+    }
+
+    [Fact]
+    public void A_unit_choice_counts_the_customer_and_keeps_every_freezer_out_while_one_is_visited()
+    {
+        using var shop = new ShopFixture();
+        var freezer = Add(shop, "furniture.freezer", new Vector3(0f, 0, 4.4f));
+        var frozen = shop.Data.ProductDB.First(x => x.Section == Section.Freezer && x.Model != null);
+        shop.Stock(freezer, frozen);
+        Only(shop, freezer);
+        Assert.Same(freezer, shop.Store.GetShelvingUnit());
+        Assert.Equal(1, shop.Store.GetShelvingUnitCustomerCount(freezer));
+        // A second freezer customer is refused while the first is counted; no table stands to fall back on.
+        Assert.Null(shop.Store.GetShelvingUnit());
+        shop.Store.DecrementShelvingUnitCustomerCount(freezer);
+        Assert.Equal(0, shop.Store.GetShelvingUnitCustomerCount(freezer));
+        Assert.Same(freezer, shop.Store.GetShelvingUnit());
+    }
+
+    [Fact]
+    public void Full_tables_take_more_guests_and_an_empty_shelf_is_never_chosen()
+    {
+        using var shop = new ShopFixture();
+        var table = shop.Store.ShelvingUnits.First(u => u.Name == "普通餐桌");
+        Only(shop, table, shop.Shelf); // the shelf stands empty
+        for (int i = 0; i < 6; i++) Assert.Same(table, shop.Store.GetShelvingUnit());
+        Assert.Equal(6, shop.Store.GetShelvingUnitCustomerCount(table)); // beyond its cap of 3
+        // A unit taken away drops its count and is never chosen.
+        shop.Store.UnregisterShelvingUnit(table);
+        Assert.Equal(0, shop.Store.GetShelvingUnitCustomerCount(table));
+        Assert.Null(shop.Store.GetShelvingUnit());
+    }
+}
