@@ -5,10 +5,16 @@ namespace Tavren.Orvane;
 
 public sealed partial class Customer
 {
+    bool handedOver;
+
+    /// <summary>The player took the cash or card held out (a tap on it).</summary>
+    public void HandOver() => handedOver = true;
+
     /// <summary>Holds out cash or a card until the cashier takes it or the player taps it.</summary>
     public IEnumerator HandsPayment(bool isUsingCash, Cashier? cashier)
     {
         if (!Exists || animator == null) yield break;
+        handedOver = false;
         animator.SetBool("IsPaying", true);
         handAttachments?.ActivatePaymentObject(isUsingCash);
         var cam = Camera.Main;
@@ -28,7 +34,8 @@ public sealed partial class Customer
             {
                 if (Input.PointerDown && cam != null
                     && Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), out _, 10f, paymentLayer))
-                    paying = false;
+                    HandOver();
+                if (handedOver) paying = false;
                 yield return null;
             }
         }

@@ -8,7 +8,7 @@ namespace Tavren.Orvane;
 /// A busy day on demand (--set customers=N): a few more display units, every unit stocked, a cashier at the
 /// counter, the store open, and customers kept coming until <see cref="count"/> are in the shop.
 /// </summary>
-public sealed class CustomerCrowd : Behaviour
+public sealed partial class CustomerCrowd : Behaviour
 {
     /// <summary>The limit of a fully built store: the base, every expansion's extra customers and the full furnishing bonus.</summary>
     public const int FullStoreLimit = 28;
@@ -35,7 +35,8 @@ public sealed class CustomerCrowd : Behaviour
         yield return null;
         Stock(store);
         store.UpdateNavigationMesh();
-        if (store.checkoutCounter != null) store.checkoutCounter.HasCashier = true;
+        if (serve != null) StartCoroutine(Serve(store));
+        else if (store.checkoutCounter != null) store.checkoutCounter.HasCashier = true;
         if (!store.isOpen) store.ToggleOpenState(true);
         Log.Info($"Customer crowd: {count} customers, {store.ShelvingUnits.Count} display units");
         while (true)

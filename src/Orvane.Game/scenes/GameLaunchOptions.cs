@@ -36,7 +36,11 @@ public static class GameLaunchOptions
         Customers = null;
         Stock = null;
         StartPitch = null;
+        Serve = null;
     }
+
+    /// <summary>With a crowd, the player serves at the counter instead of a cashier ("cash" or "card"), stopping with the payment open.</summary>
+    public static string? Serve { get; set; }
 
     /// <summary>A shop open with this many customers in it, for looking at crowds and measuring them.</summary>
     public static int? Customers { get; set; }
@@ -59,6 +63,7 @@ public static class GameLaunchOptions
                 ok = float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]) && float.IsFinite(numbers[i]);
             if (ok) StartPose = (numbers[0], numbers[1], numbers[2]);
         }
+        if (values.TryGetValue("serve", out var serve)) Serve = serve;
         if (values.TryGetValue("customers", out var crowd))
             Customers = int.TryParse(crowd, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? Math.Max(0, n) : CustomerCrowd.FullStoreLimit;
         if (values.TryGetValue("stock", out var stock)) Stock = stock;

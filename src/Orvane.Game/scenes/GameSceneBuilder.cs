@@ -28,7 +28,7 @@ public static class GameSceneBuilder
         WireClock(clock, world);
 
         StoreDayWiring.WireHud(HudBuilder.Build(), world);
-        if (GameLaunchOptions.Customers is { } crowd) new GameObject("CustomerCrowd").AddComponent<CustomerCrowd>().count = crowd;
+        if (GameLaunchOptions.Customers is { } crowd) CustomerCrowd.Add(crowd, GameLaunchOptions.Serve);
     }
 
     // A carried box is drawn over the world, and customers walk on the configured ground.

@@ -57,9 +57,9 @@ public static class CheckoutCounterBuilder
         // The clerk's view: over the counter from behind, the goods, the monitor and the customer in front.
         var view = new GameObject("CashierCamera");
         view.Transform.SetParent(t, false);
-        var eye = new Vector3(-1.05f, 1.72f, 0.05f);
+        var eye = new Vector3(-1.45f, 1.9f, -0.15f);
         view.Transform.LocalPosition = eye;
-        view.Transform.LocalRotation = VectorMath.LookRotation(Vector3.Normalize(new Vector3(0.35f, 1.12f, 0.12f) - eye));
+        view.Transform.LocalRotation = VectorMath.LookRotation(Vector3.Normalize(new Vector3(0.45f, 1.0f, 0.15f) - eye));
         var cam = view.AddComponent<VirtualCamera>();
         cam.Priority = 20;
         cam.FieldOfView = 62f;
