@@ -11,8 +11,16 @@ public sealed partial class PC
 
     bool isProcessing;
 
-    /// <summary>Brings the delivery truck for a paid order and sends it away later; wired where the truck exists.</summary>
-    partial void CallTruck();
+    /// <summary>Seconds the truck stays after a checkout.</summary>
+    public const float TruckStay = 10f;
+
+    /// <summary>Brings the delivery truck for a paid order and sends it away later; the deliveries never wait for it.</summary>
+    static void CallTruck()
+    {
+        if (GameManager.Instance is not { } world) return;
+        world.CreateTruck(true);
+        world.StartDelayedAction(TruckStay, () => GameManager.Instance?.CreateTruck(false));
+    }
 
     /// <summary>One run per checkout; only the first run that finds the loop idle delivers, the rest only call the truck.</summary>
     IEnumerator ProcessOrder()

@@ -225,20 +225,25 @@ public class OrderingComputerTests
     }
 
     [Fact]
-    public void A_second_checkout_during_a_countdown_joins_the_running_loop()
+    public void A_second_checkout_during_a_countdown_joins_the_running_loop_and_keeps_the_truck()
     {
         using var shop = new ShopScene(1000m);
         var pc = shop.Pc;
+        var truck = GameManager.Instance!;
         pc.AddToCart(shop.Product(Daikon), 1);
         pc.Checkout();
+        Assert.True(truck.TruckVisiting);
         shop.RunSeconds(3f);
         pc.AddToCart(shop.Product(Daikon), 1);
         pc.Checkout();
         Assert.Equal(2, pc.PurchaseOrders.Count);
         shop.RunSeconds(4.1f); // the first at 7 s
         Assert.Single(pc.PurchaseOrders);
-        shop.RunSeconds(7f);   // the second 7 s after that, not 7 s after its own checkout
+        shop.RunSeconds(3.5f); // 10.6 s: sent away 10 s after the first checkout, it stays for the second
+        Assert.True(truck.TruckVisiting);
+        shop.RunSeconds(3.5f); // 14.1 s: the second, 7 s after the first, not 7 s after its own checkout
         Assert.Empty(pc.PurchaseOrders);
+        Assert.False(truck.TruckVisiting); // sent away 10 s after the second checkout
     }
 
     [Fact]
