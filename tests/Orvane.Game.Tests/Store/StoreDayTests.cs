@@ -82,6 +82,7 @@ public class StoreDayTests
     public void Closing_time_stops_the_clock_closes_the_sign_after_2_s_and_shows_the_day()
     {
         using var game = new DayGame(hour: 22);
+        game.Store.checkoutCounter!.HasCashier = true;
         game.Sign.Interact(game.Player);
         game.Clock.SetTime(22, 59);
         game.RunSeconds(0.6f);
@@ -102,6 +103,7 @@ public class StoreDayTests
         Assert.Equal(1, game.LinesSaying("停止创建顾客协程"));
         Assert.Same(SoundBank.Shared.Effects[AudioID.closedoor], AudioManager.Instance!.LastEffect);
         Assert.True(game.Summary.GameObject.ActiveSelf);
+        Assert.False(game.Store.checkoutCounter.HasCashier); // dismissed for the night
         Assert.Equal("12\n$2,000.00\n<color=green>+$356.50\n<color=red>-$120.00\n<color=white>$2,236.50", game.Summary.valuesText!.Text);
         Assert.Equal(DayGame.Line("等顾客都离开后可以回家睡觉了！记得关好门！", DayGame.Red), game.MessageLine);
         Assert.True(game.Summary.carGo!.ActiveSelf);
