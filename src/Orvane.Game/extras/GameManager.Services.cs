@@ -48,9 +48,11 @@ public sealed partial class GameManager
 
     public IEnumerator RainSystem()
     {
+        bool wetFirst = GameLaunchOptions.Rain;
         while (true)
         {
-            yield return new WaitForSeconds(Rand.Range(DryMin, DryMax));
+            if (!wetFirst) yield return new WaitForSeconds(Rand.Range(DryMin, DryMax));
+            wetFirst = false;
             rainObj?.SetActive(true);
             yield return new WaitForSeconds(Rand.Range(WetMin, WetMax));
             rainObj?.SetActive(false);

@@ -23,6 +23,9 @@ public static class GameLaunchOptions
     /// <summary>Seconds before the first cockroach wave, instead of the usual minute, for looking at a wave.</summary>
     public static float? FirstWaveDelay { get; set; }
 
+    /// <summary>Whether the rain cycle starts with rain instead of a dry spell, for looking at rain and measuring it.</summary>
+    public static bool Rain { get; set; }
+
     /// <summary>Whether the store-name keyboard opens at start, for looking at it over the roof view.</summary>
     public static bool Rename { get; set; }
 
@@ -30,6 +33,7 @@ public static class GameLaunchOptions
     {
         FirstWaveDelay = null;
         Rename = false;
+        Rain = false;
         StartHour = null;
         ShopView = null;
         StartPose = null;
@@ -45,7 +49,7 @@ public static class GameLaunchOptions
     /// <summary>A shop open with this many customers in it, for looking at crowds and measuring them.</summary>
     public static int? Customers { get; set; }
 
-    /// <summary>Takes the keys it knows ("hour", "shop", "pose=x,z,yaw", "customers", "pitch", "stock", "wave", "rename") and ignores the rest.</summary>
+    /// <summary>Takes the keys it knows ("hour", "shop", "pose=x,z,yaw", "customers", "pitch", "stock", "wave", "rename", "rain") and ignores the rest.</summary>
     public static void Apply(IReadOnlyDictionary<string, string> values)
     {
         if (values.TryGetValue("hour", out var hour) && int.TryParse(hour, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h))
@@ -54,6 +58,7 @@ public static class GameLaunchOptions
         if (values.TryGetValue("wave", out var wave) && float.TryParse(wave, NumberStyles.Float, CultureInfo.InvariantCulture, out var w) && float.IsFinite(w))
             FirstWaveDelay = Math.Max(0f, w);
         if (values.TryGetValue("rename", out var rename)) Rename = rename is "1" or "true";
+        if (values.TryGetValue("rain", out var rain)) Rain = rain is "1" or "true";
         if (values.TryGetValue("pose", out var pose))
         {
             var parts = pose.Split(',');
