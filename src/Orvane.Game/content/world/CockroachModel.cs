@@ -10,7 +10,8 @@ namespace Tavren.Orvane;
 /// </summary>
 public static class CockroachModel
 {
-    public const float Length = 0.17f;
+    /// <summary>Larger than life, so a cockroach reads on the floor from across the room on a small screen.</summary>
+    public const float Scale = 1.45f;
 
     static readonly Color Shell = new(0.42f, 0.20f, 0.08f, 1f), ShellLight = new(0.58f, 0.31f, 0.12f, 1f);
     static readonly Color Shield = new(0.24f, 0.11f, 0.05f, 1f), Head = new(0.16f, 0.08f, 0.04f, 1f);
@@ -55,7 +56,7 @@ public static class CockroachModel
         // Two tail feelers at the back.
         foreach (float side in new[] { -1f, 1f })
             b.AddCylinder(new Vector3(side * 0.012f, y - 0.004f, 0.094f), 0.0016f, 0.024f, Leg, 4, VectorMath.Euler(80f, side * 25f, 0f));
-        return b.Build("Cockroach");
+        return new MeshBuilder().AddMesh(b.Build("CockroachParts"), Matrix4x4.CreateScale(Scale)).Build("Cockroach");
     }
 
     static void AddLeg(MeshBuilder b, float side, float z, float sweep)
