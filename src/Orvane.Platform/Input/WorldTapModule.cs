@@ -30,8 +30,11 @@ public sealed class WorldTapModule : EngineModule
     {
         Tapped = false;
         var input = Engine.GetModule<InputModule>();
-        foreach (var change in input.PointerChanges)
+        var changes = input.PointerChanges;
+        // Indexed: an interface's enumerator would be boxed, and this runs every frame.
+        for (int i = 0; i < changes.Count; i++)
         {
+            var change = changes[i];
             if (change.Kind == PointerEventKind.Down)
             {
                 pressed = true;
