@@ -8,8 +8,8 @@ namespace Tavren.Orvane;
 /// <summary>
 /// Lays out stock at start for screenshots and the benchmark, as the launch options ask: "full" fills every unit
 /// and leaves 30 boxes lying about; "showcase" adds one unit of each other section; "hold" puts an open box in
-/// the player's hands before the shelf; "move" starts moving a unit. "pitch" tilts the view. Each
-/// layout then times one place of a unit with its navigation rebuild and writes it to the log.
+/// the player's hands before the shelf; "move" starts moving a table. "pitch" tilts the view. The full and
+/// showcase layouts then time one place of a table with its navigation rebuild and write it to the log.
 /// </summary>
 sealed class StockShowcase : Behaviour
 {
