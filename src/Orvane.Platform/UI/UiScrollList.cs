@@ -46,7 +46,7 @@ public sealed class UiScrollList : Behaviour, IBeginDragHandler, IDragHandler, I
 
     protected override void Awake() => Rect.ClipChildren = true;
 
-    /// <summary>Places the items and the content; the UI module calls it before hit-testing and drawing.</summary>
+    /// <summary>Places the items and the content; the UI module calls it before hit-testing and drawing (twice a frame, so it allocates nothing).</summary>
     public void Arrange()
     {
         var view = Rect;
@@ -57,8 +57,10 @@ public sealed class UiScrollList : Behaviour, IBeginDragHandler, IDragHandler, I
         if (Layout == ScrollLayout.Vertical)
         {
             bool any = false;
-            foreach (var child in c.Transform.Children)
+            var children = c.Transform.Children;
+            for (int n = 0; n < children.Count; n++)
             {
+                var child = children[n];
                 if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<UiRect>() is not { } r) continue;
                 if (any) y += Spacing.Y;
                 float h = r.SizeDelta.Y;
@@ -76,8 +78,10 @@ public sealed class UiScrollList : Behaviour, IBeginDragHandler, IDragHandler, I
             float used = columns * CellSize.X + (columns - 1) * Spacing.X;
             float x0 = MathF.Max(Padding, (width - used) * 0.5f);
             int i = 0;
-            foreach (var child in c.Transform.Children)
+            var children = c.Transform.Children;
+            for (int n = 0; n < children.Count; n++)
             {
+                var child = children[n];
                 if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<UiRect>() is not { } r) continue;
                 int col = i % columns, row = i / columns;
                 r.AnchorMin = Vector2.Zero; r.AnchorMax = Vector2.Zero; r.Pivot = Vector2.Zero;

@@ -113,6 +113,28 @@ public sealed class UiLayoutTests
         Assert.Equal(10 + 2 * 100 + 10 + 10, list.ContentHeight);
     }
 
+    [Theory]
+    [InlineData(ScrollLayout.Vertical)]
+    [InlineData(ScrollLayout.Grid)]
+    public void ArrangingAScrollListAllocatesNothing(ScrollLayout layout)
+    {
+        using var ui = new UiWorld();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var view = UiRect.Create("View", canvas.Rect);
+        view.SizeDelta = new Vector2(500, 300);
+        var list = view.GameObject.AddComponent<UiScrollList>();
+        list.Layout = layout;
+        for (int i = 0; i < 40; i++) UiRect.Create($"Item{i}", list.Content).SizeDelta = new Vector2(0, 100);
+        list.Arrange();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            list.ScrollPosition = i * 10f;
+            list.Arrange();
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     [Fact]
     public void DrawListFollowsCanvasOrderAndHierarchyWithGroupOpacityAndClips()
     {
