@@ -64,10 +64,16 @@ public sealed partial class PlayerDriver
     public IEnumerator Checkout()
     {
         yield return ShowTab(CartTab);
-        yield return Tap(Monitor.checkoutButton!, "checkout");
         var pc = PC.Instance!;
+        decimal total = 0m;
+        foreach (var (item, amount) in pc.Cart) total += item.Price * PC.UnitsPerOrder(item) * amount;
+        yield return Tap(Monitor.checkoutButton!, "checkout");
         if (pc.Cart.Count != 0) throw Failed("the checkout did not take the cart: " + UIManager.Instance?.Message?.Text);
+        PaidAtComputer += total;
     }
+
+    /// <summary>What the carts paid for at checkout cost, by the catalogue's prices.</summary>
+    public decimal PaidAtComputer { get; set; }
 
     /// <summary>Leaves the computer by the return button.</summary>
     public IEnumerator CloseComputer()

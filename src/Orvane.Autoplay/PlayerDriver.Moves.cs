@@ -89,6 +89,7 @@ public sealed partial class PlayerDriver
         var path = corners.ToArray();
         int next = path.Length > 1 ? 1 : 0;
         float elapsed = 0f, stuckFor = 0f;
+        int sidesteps = 0;
         var last = Player.Transform.Position;
         while (true)
         {
@@ -108,12 +109,50 @@ public sealed partial class PlayerDriver
             elapsed += dt;
             stuckFor = Vector3.Distance(Player.Transform.Position, last) < 0.002f && speed > 0 ? stuckFor + dt : 0f;
             last = Player.Transform.Position;
+            if (stuckFor > 0.4f && ClosedDoorNear(pos) is { } door)
+            {
+                Stick(0, 0);
+                yield return OpenDoor(door);
+                stuckFor = 0f;
+                continue;
+            }
+            if (stuckFor > 0.5f && sidesteps < 6)
+            {
+                // Caught on a corner (a door leaf, a unit's edge): a step back and aside, as a person would.
+                float side = sidesteps++ % 2 == 0 ? 1f : -1f;
+                for (int i = 0; i < 12; i++) { Stick(-0.4f, side); yield return null; }
+                stuckFor = 0f;
+                continue;
+            }
             if (elapsed > maxSeconds || stuckFor > 2f)
             {
                 Stick(0, 0);
                 throw Failed($"could not walk to {goal} (stopped at {pos})");
             }
         }
+    }
+
+    static EntranceDoor? ClosedDoorNear(Vector3 pos)
+    {
+        foreach (var door in Engine.Require().FindObjectsOfType<EntranceDoor>())
+            if (door.Exists && !door.IsOpen && Vector3.Distance(Flat(door.Transform.Position), pos) < 2.5f) return door;
+        return null;
+    }
+
+    /// <summary>Steps back from a closed door leaf, looks at it and taps it open.</summary>
+    public IEnumerator OpenDoor(EntranceDoor door)
+    {
+        for (int attempt = 0; attempt < 3 && !door.IsOpen; attempt++)
+        {
+            var leaf = door.GetComponent<BoxCollider>() is { } box ? door.Transform.TransformPoint(box.Center) : door.Transform.Position;
+            yield return LookAt(leaf);
+            yield return WaitUntil(() => Player.LastInteractable is EntranceDoor, 0.5f, "the door to be in focus");
+            if (Player.LastInteractable is not EntranceDoor) { Stick(-0.5f, 0); yield return Idle(10); continue; }
+            yield return TapInteract();
+            yield return WaitUntil(() => door.IsOpen, 2f, "the door to open");
+        }
+        if (!door.IsOpen) throw Failed("could not open the door");
+        yield return LookLevel();
     }
 
     /// <summary>Stands still for a number of frames.</summary>

@@ -25,6 +25,11 @@ public sealed partial class PlayerDriver : EngineModule
     public bool Finished => stack.Count == 0 && started;
     bool started;
 
+    /// <summary>The steps under way, outermost first (for a report of where a script is).</summary>
+    public string Doing => string.Join(" > ", stack.Reverse().Select(e => StepName(e.GetType().Name)));
+
+    static string StepName(string generated) => generated.StartsWith('<') ? generated[1..generated.IndexOf('>')] : generated;
+
     /// <summary>Frames the script has run.</summary>
     public long Frames { get; private set; }
 

@@ -1,0 +1,201 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Orvane.Platform;
+using Tavren.Orvane;
+
+namespace Orvane.Autoplay;
+
+/// <summary>One played day as the summary showed it, and what of the day's checks failed.</summary>
+public sealed record DayResult(int Day, decimal Revenue, decimal Spending, int Customers, int Served, decimal Money, IReadOnlyList<string> Failures)
+{
+    public bool Held => Failures.Count == 0;
+
+    public string Line => string.Create(CultureInfo.InvariantCulture,
+        $"day {Day}: revenue {Revenue:0.00}, spending {Spending:0.00}, customers {Customers}, served {Served}, money {Money:0.00}");
+}
+
+/// <summary>
+/// Days of the game played from the morning to the next: order on the computer, take the deliveries in, fill
+/// shelves, price, open with the sign, serve whoever comes, close at the summary, ride the taxi home.
+/// </summary>
+public sealed partial class Playthrough : IDisposable
+{
+    readonly Engine engine;
+    readonly DayChecks checks;
+    readonly List<DayResult> days = new();
+
+    public Playthrough(Engine engine)
+    {
+        this.engine = engine;
+        Driver = PlayerDriver.Attach(engine);
+        checks = new DayChecks(engine);
+    }
+
+    public PlayerDriver Driver { get; }
+    public IReadOnlyList<DayResult> Days => days;
+    /// <summary>Raised with each day's result as its summary shows.</summary>
+    public event Action<DayResult>? DayEnded;
+
+    public void Dispose() => checks.Dispose();
+
+    /// <summary>Starts playing a number of days on the driver.</summary>
+    public void Start(int dayCount) => Driver.Run(Play(dayCount));
+
+    /// <summary>Whether every day was played and every check held.</summary>
+    public bool AllHeld(int dayCount) => Driver.Failure == null && days.Count == dayCount && days.All(d => d.Held);
+
+    IEnumerator Play(int dayCount)
+    {
+        yield return PlayerDriver.WaitUntil(() => DataManager.Instance is { IsLoaded: true } && PlayerController.Instance != null
+            && TimeManager.Instance != null, 10f, "the game scene");
+        yield return PlayerDriver.Idle(3);
+        decimal money = DataManager.Instance!.PlayerMoney, fare = 0m;
+        for (int n = 0; n < dayCount; n++)
+        {
+            int day = DataManager.Instance!.Data.TotalDays;
+            checks.Morning();
+            int errorsBefore = checks.ErrorCount;
+            Driver.PaidAtComputer = 0m;
+            yield return Business(day);
+            var summary = DataManager.Instance!.Data.CurrentSummary;
+            // The day's records begin when the sign opens: what the morning's orders and last night's taxi cost comes before.
+            var failed = checks.EndOfDay(money - Driver.PaidAtComputer - fare, errorsBefore);
+            money = DataManager.Instance.PlayerMoney;
+            var result = new DayResult(day, summary.TotalRevenues, summary.TotalSpending, summary.TotalCustomers, Served(), money, failed);
+            days.Add(result);
+            DayEnded?.Invoke(result);
+            fare = 0m;
+            if (n + 1 < dayCount)
+            {
+                yield return GoHome(day);
+                fare = SkipDialog.Fare;
+            }
+        }
+    }
+
+    int servedBefore;
+
+    /// <summary>Customers the player served today at the counter.</summary>
+    int Served()
+    {
+        int today = Driver.Served - servedBefore;
+        servedBefore = Driver.Served;
+        return today;
+    }
+
+    IEnumerator Business(int day)
+    {
+        var d = Driver;
+        yield return Order(day);
+        yield return PlayerDriver.WaitUntil(() => PC.Instance is { IsProcessing: false }, 240f, "the deliveries");
+        yield return PlayerDriver.Idle(60); // the last box lands
+        yield return StockEveryBox();
+        if (day == 1) yield return PriceOneShelf();
+        yield return d.TurnSign(true);
+        yield return d.WorkCounter();
+        var summary = UIManager.Instance!.SummaryScreen!;
+        while (!summary.GameObject.ActiveSelf)
+        {
+            bool served = false;
+            yield return d.DismissNotices();
+            yield return d.ServeOne(s => served = s);
+            if (!served) yield return PlayerDriver.Idle(10);
+        }
+    }
+
+    /// <summary>The day's shopping on the computer: two products and a shelving unit on day 1, more stock after.</summary>
+    IEnumerator Order(int day)
+    {
+        var d = Driver;
+        yield return d.OpenComputer();
+        yield return d.AddProduct(Daikon, day == 1 ? 1 : 2);
+        yield return d.AddProduct(Konjac, 1);
+        if (day == 1) yield return d.AddFurniture(ShelfUnit);
+        yield return d.Checkout();
+        yield return d.CloseComputer();
+    }
+
+    public const int Daikon = 101, Konjac = 102, ShelfUnit = 1;
+
+    /// <summary>Each box lying in the shop or at the delivery point: picked up, opened, emptied onto shelves, binned.</summary>
+    IEnumerator StockEveryBox()
+    {
+        var d = Driver;
+        for (int guard = 0; guard < 40; guard++)
+        {
+            var box = NextBox();
+            if (box == null) yield break;
+            yield return d.PickUp(box);
+            yield return d.OpenHeldBox(box);
+            for (int shelfTries = 0; box.Quantity > 0 && shelfTries < 6; shelfTries++)
+            {
+                var shelf = ShelfFor(box.Product!) ?? throw PlayerDriver.Failed($"no shelf has room for {box.Product!.Name}");
+                yield return d.FillShelf(box, shelf);
+            }
+            if (box.Quantity > 0) throw PlayerDriver.Failed("a box could not be emptied");
+            yield return d.BinHeldBox(box, TrashCan());
+        }
+    }
+
+    Box? NextBox()
+    {
+        var player = PlayerController.Instance!.Transform.Position;
+        Box? best = null;
+        float nearest = float.MaxValue;
+        foreach (var box in engine.FindObjectsOfType<Box>())
+        {
+            if (!box.Exists || box.Player != null || box.Quantity == 0) continue;
+            float dist = Vector3.Distance(box.Transform.Position, player);
+            if (dist < nearest) { nearest = dist; best = box; }
+        }
+        return best;
+    }
+
+    /// <summary>A shelf of the product's section that holds this product with room, else an empty one.</summary>
+    Shelf? ShelfFor(Product product)
+    {
+        Shelf? empty = null;
+        foreach (var unit in engine.FindObjectsOfType<ShelvingUnit>())
+        {
+            if (!unit.Exists || unit.Section != product.Section || unit.IsMoving) continue;
+            foreach (var shelf in unit.Shelves)
+            {
+                if (shelf.Product == product && shelf.Quantity < shelf.Capacity) return shelf;
+                if (shelf.Product == null && empty == null) empty = shelf;
+            }
+        }
+        return empty;
+    }
+
+    Vector3 TrashCan() => GameObject.Find("TrashCan")?.Transform.Position ?? throw PlayerDriver.Failed("there is no trash can");
+
+    IEnumerator PriceOneShelf()
+    {
+        Shelf? stocked = null;
+        foreach (var unit in engine.FindObjectsOfType<ShelvingUnit>())
+            foreach (var shelf in unit.Shelves)
+                if (stocked == null && shelf.Product != null) stocked = shelf;
+        if (stocked == null) throw PlayerDriver.Failed("no stocked shelf to price");
+        yield return Driver.SetPrice(stocked, 2);
+    }
+
+    /// <summary>From the summary to the next morning: continue, walk out to the taxi, ride home.</summary>
+    IEnumerator GoHome(int day)
+    {
+        var d = Driver;
+        var hud = UIManager.Instance!;
+        var summary = hud.SummaryScreen!;
+        if (summary.skipToggle!.IsOn) yield return d.Tap(summary.skipToggle, "skip toggle");
+        yield return d.Tap(summary.continueButton!, "continue");
+        var dialog = hud.SkipDialog!;
+        yield return PlayerDriver.WaitUntil(() => dialog.GameObject.ActiveInHierarchy, 5f, "the taxi dialog");
+        yield return d.LeaveCounter();
+        yield return d.WalkTo(HomeCar.Parking + new Vector3(0, 0, 2.2f), 0.5f, 40f);
+        yield return PlayerDriver.Idle(5);
+        yield return d.Tap(dialog.skipButton!, "taxi");
+        yield return PlayerDriver.WaitUntil(() => DataManager.Instance!.Data.TotalDays == day + 1 && !dialog.IsRiding
+            && PlayerController.Instance!.CurrentState == PlayerController.State.Free, 60f, "the next morning");
+        yield return PlayerDriver.Idle(30);
+    }
+}
