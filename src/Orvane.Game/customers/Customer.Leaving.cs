@@ -88,12 +88,14 @@ public sealed partial class Customer
             door.OpenIfClosed();
     }
 
+    protected override void OnEnable() => CockroachManager.OnCockroachesAppeared += OnCockroachesAppeared;
+
     /// <summary>A wave of cockroaches: now and then a remark, at most one a wave and one in <see cref="reactionCooldown"/> s.</summary>
-    public void OnCockroachesAppeared(string reaction)
+    public void OnCockroachesAppeared()
     {
         if (hasReactedThisWave || Time.TotalTime - lastReactionTime < reactionCooldown) return;
         if (Rand.Value > reactionProbability) return;
-        ShowReaction(reaction);
+        ShowReaction(GameManager.Instance?.GetRandomCockroachReaction() ?? "");
         lastReactionTime = Time.TotalTime;
         hasReactedThisWave = true;
         StartCoroutine(ResetWaveReactionState());
@@ -114,6 +116,7 @@ public sealed partial class Customer
 
     protected override void OnDisable()
     {
+        CockroachManager.OnCockroachesAppeared -= OnCockroachesAppeared;
         if (currentChatBubble is { Exists: true }) GameObject.Destroy(currentChatBubble.GameObject);
     }
 

@@ -35,6 +35,8 @@ public sealed partial class Customer : Behaviour
     public Animator? Animator => animator;
     public NavMeshAgent? Agent => agent;
     public ChatBubble? ChatBubble => chatBubble;
+    /// <summary>When this customer last remarked on cockroaches (scaled seconds), −999 before the first.</summary>
+    public float LastReactionTime => lastReactionTime;
 
     static Dialogue? notFoundDialogue => GameConfig.Instance.NotFoundDialogue;
     static Dialogue? overpricedDialogue => GameConfig.Instance.OverpricedDialogue;

@@ -2,8 +2,9 @@ namespace Tavren.Orvane;
 
 public sealed partial class StoreManager
 {
-    // The review texts and the review score belong to the game manager; without one a paid customer leaves no review.
-    static (string Text, bool IsGood) CustomerFeedback() => GameManager.Instance?.GetRandomCustomerFeedback() ?? ("", false);
+    // The review texts and the review score are the score keeper's; without one a paid customer leaves no review.
+    static (string Text, bool IsGood) CustomerFeedback() =>
+        GameManager.Instance is { } gm ? gm.GetRandomCustomerFeedback() : ("", false);
 
     static void AddReviewScore() => GameManager.Instance?.AddScore(1);
 

@@ -105,4 +105,50 @@ public sealed class TrafficTests
         Assert.Equal(0, shop.Store.GetShelvingUnitCustomerCount(table));
         Assert.Null(shop.Store.GetShelvingUnit());
     }
+
+    [Fact]
+    public void Paid_customers_review_seven_in_ten_times_and_good_reviews_score_a_point()
+    {
+        using var shop = new ShopFixture(frameTime: 1f / 10f);
+        var gm = GameManager.Instance!;
+        var spawn = shop.Store.spawnPoints[0].Position;
+        int good = 0, bad = 0, none = 0, score = gm.CurrentScore;
+        for (int i = 0; i < 60; i++)
+        {
+            var c = shop.Holding(spawn);
+            c.StartCoroutine(shop.Store.CustomerLeave(c, true));
+            var line = shop.Message.Text;
+            if (line.Contains("顾客不想评价")) none++;
+            else if (line.Contains("(米其林+1分)")) good++;
+            else if (line.Contains("顾客评价: ")) bad++;
+            shop.Step(2);
+        }
+        Assert.Equal(60, good + bad + none);
+        Assert.InRange(none, 8, 30);
+        Assert.True(good > bad && bad > 0);
+        Assert.Equal(score + good, gm.CurrentScore);
+    }
+
+    [Fact]
+    public void Cockroaches_draw_a_remark_from_some_customers_at_most_once_in_thirty_seconds()
+    {
+        using var shop = new ShopFixture(frameTime: 1f / 10f);
+        var crowd = Enumerable.Range(0, 20).Select(i => shop.Holding(new Vector3(-2f + (i % 5), 0, 4f + i / 5))).ToList();
+        var remarks = crowd.ToDictionary(c => c, _ => new List<float>());
+        for (int wave = 0; wave < 35; wave++)
+        {
+            foreach (var c in crowd)
+            {
+                c.OnCockroachesAppeared();
+                if (c.LastReactionTime > -999f && !remarks[c].Contains(c.LastReactionTime)) remarks[c].Add(c.LastReactionTime);
+            }
+            if (wave == 0) Assert.InRange(remarks.Values.Count(t => t.Count > 0), 1, 14); // about three in ten
+            shop.RunSeconds(2f);
+        }
+        Assert.All(remarks.Values, times =>
+        {
+            for (int k = 1; k < times.Count; k++) Assert.True(times[k] - times[k - 1] >= 30f, $"remarks {times[k] - times[k - 1]} s apart");
+        });
+        Assert.Contains(remarks.Values, t => t.Count >= 2);
+    }
 }
