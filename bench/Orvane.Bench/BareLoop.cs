@@ -41,17 +41,29 @@ sealed class BareLoop : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(143, 194, 237, 255));
-        lighting.Gather(world, eye);
+        lighting.Gather(world, view, eye);
         shader.SetFrame(lighting);
         var saved = view.Begin();
         foreach (var (gpu, material, transforms) in groups)
         {
             var c = material.FinalColor;
-            shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), Vector3.Zero, instancedVariant: true);
-            Raylib.DrawMeshInstanced(gpu.Mesh, shader.Material, transforms, transforms.Length);
+            var color = new Vector4(c.R, c.G, c.B, c.A);
+            // The same parts with the same variants as the engine draws them, the grid's meshes being unscaled.
+            foreach (var chunk in gpu.Chunks)
+            {
+                Draw(chunk.Corner, color, corners: gpu.FineEdge <= GpuMesh.TargetEdge * 1.25f, transforms);
+                if (chunk.HasPixel) Draw(chunk.Pixel, color, corners: false, transforms);
+            }
         }
         ViewMatrices.End(saved);
         Raylib.EndDrawing();
+    }
+
+    void Draw(in Raylib_cs.Mesh mesh, Vector4 color, bool corners, Matrix4x4[] transforms)
+    {
+        if (mesh.TriangleCount == 0) return;
+        shader.SetSurface(color, Vector3.Zero, corners);
+        Raylib.DrawMeshInstanced(mesh, shader.Material, transforms, transforms.Length);
     }
 
     public void Dispose() => shader.Dispose();

@@ -19,7 +19,7 @@ public sealed class BenchmarkModeTests : IDisposable
         DesktopProgram.RequireDisplay();
         var (code, output) = DesktopProgram.Run(null, "--benchmark", mode, "--quit-after", "3", "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"Exit code {code}. Output:\n{output}");
-        var line = Regex.Match(output, $@"^{Regex.Escape(mode)} scene at 1280x720: (\d+) frames, [\d.]+ fps; frame time p50 .* processor time [\d.]+ ms \(all threads\)$", RegexOptions.Multiline);
+        var line = Regex.Match(output, $@"^{Regex.Escape(mode)} scene at 1280x720: (\d+) frames, [\d.]+ fps; frame time p50 .* main thread [\d.]+ ms, processor time [\d.]+ ms \(all threads\)$", RegexOptions.Multiline);
         Assert.True(line.Success, $"No figures line for {mode}. Output:\n{output}");
         Assert.True(int.Parse(line.Groups[1].Value) > 0, line.Value);
         Assert.DoesNotContain("[error]", output);

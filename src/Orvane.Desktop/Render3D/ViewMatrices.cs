@@ -42,6 +42,18 @@ readonly struct ViewMatrices
         HeldProjection = Projection * squeeze;
     }
 
+    /// <summary>About how many pixels of a screen <paramref name="screenHeight"/> tall a sphere covers; the whole screen when the eye is in it.</summary>
+    public float ScreenArea(float depth, float radius, float screenHeight)
+    {
+        float full = screenHeight * screenHeight * tanX / tanY;
+        if (depth <= radius) return full;
+        float r = radius / (depth * tanY) * 0.5f * screenHeight;
+        return MathF.Min(MathF.PI * r * r, full);
+    }
+
+    /// <summary>How far ahead of the eye a point lies.</summary>
+    public float Depth(Vector3 p) => Vector3.Transform(p, View).Z;
+
     /// <summary>Whether a sphere may be seen; false only when it lies wholly outside the view.</summary>
     public bool MayBeSeen(Vector3 center, float radius)
     {

@@ -21,8 +21,10 @@ public sealed class WorldRenderer : IDisposable
     readonly List<Translucent> heldTranslucent = new();
     readonly List<RenderBatch> runs = new();
     readonly int[] lampSlots = new int[LitShader.MaxLamps];
+    ViewMatrices view;
+    float screenHeight;
 
-    readonly record struct Translucent(MeshRenderer Renderer, GpuMesh Gpu, float Depth, Vector3 Center, float Radius);
+    readonly record struct Translucent(MeshRenderer Renderer, GpuMesh Gpu, float Depth, Vector3 Center, float Radius, float Scale);
 
     public WorldRenderer()
     {
@@ -42,6 +44,7 @@ public sealed class WorldRenderer : IDisposable
     public void Draw(Engine engine, int width, int height)
     {
         DrawCalls = 0; ObjectsDrawn = 0;
+        screenHeight = height;
         engine.ScreenSize = new Vector2(width, height);
         var world = engine.GetModule<RenderWorld>();
         var cam = world.MainCamera;
@@ -57,10 +60,10 @@ public sealed class WorldRenderer : IDisposable
         if (gradient) Raylib.ClearBackground(ToRaylib(world.SkyGradient().Top));
         else DrawSky(world, cam.ClearColor, width, height);
 
-        var view = new ViewMatrices(cam, width / (float)Math.Max(height, 1));
-        lighting.Gather(world, cam.View.Position);
+        view = new ViewMatrices(cam, width / (float)Math.Max(height, 1));
+        lighting.Gather(world, view, cam.View.Position);
         shader.SetFrame(lighting);
-        Gather(world, view);
+        Gather(world, view, cam.View.Position);
 
         var saved = view.Begin();
         foreach (var b in opaque) DrawBatch(b);
@@ -78,7 +81,7 @@ public sealed class WorldRenderer : IDisposable
         ViewMatrices.End(saved);
     }
 
-    void Gather(RenderWorld world, in ViewMatrices view)
+    void Gather(RenderWorld world, in ViewMatrices view, Vector3 eye)
     {
         foreach (var b in opaque) b.Count = 0;
         foreach (var b in heldOpaque) b.Count = 0;
@@ -94,24 +97,43 @@ public sealed class WorldRenderer : IDisposable
             var m = r.Transform.LocalToWorld;
             var mb = mesh.Bounds;
             var center = Vector3.Transform(mb.Center, m);
-            float radius = mb.Extents.Length() * MaxScale(m);
+            float scale = MaxScale(m);
+            float radius = mb.Extents.Length() * scale;
             if (!view.MayBeSeen(center, radius)) continue;
             bool held = r.GameObject.Layer == heldLayer;
+            float depth = view.Depth(center);
             if (material.IsTranslucent)
             {
-                float depth = Vector3.Transform(center, view.View).Z;
-                (held ? heldTranslucent : translucent).Add(new Translucent(r, gpu, depth, center, radius));
+                (held ? heldTranslucent : translucent).Add(new Translucent(r, gpu, depth, center, radius, scale));
                 continue;
             }
             if (!batches.TryGetValue((mesh, material, held), out var batch))
                 batches[(mesh, material, held)] = batch = new RenderBatch(gpu, material);
             batch.Gpu = gpu;
             if (batch.Count == 0) (held ? heldOpaque : opaque).Add(batch);
-            batch.Add(ViewMatrices.ToRaylib(m), center, radius);
+            batch.Add(ViewMatrices.ToRaylib(m), center, radius, scale, depth, view.ScreenArea(depth, radius, screenHeight));
         }
+        OrderNearestFirst(opaque, eye);
+        OrderNearestFirst(heldOpaque, eye);
         translucent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         heldTranslucent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         if (batches.Count > 4 * (opaque.Count + heldOpaque.Count) + 256) PruneBatches();
+    }
+
+    /// <summary>
+    /// Opaque batches nearest the eye first, and the instances in each too, so that the depth test turns away
+    /// what they hide before it is shaded. Among batches around the eye (floor, walls) the one whose middle
+    /// is nearer goes first.
+    /// </summary>
+    static void OrderNearestFirst(List<RenderBatch> list, Vector3 eye)
+    {
+        foreach (var b in list)
+        {
+            b.SortNearestFirst();
+            float toBox = Vector3.Distance(Vector3.Clamp(eye, b.Min, b.Max), eye);
+            b.Order = toBox + 0.01f * Vector3.Distance((b.Min + b.Max) * 0.5f, eye);
+        }
+        list.Sort(static (a, b) => a.Order.CompareTo(b.Order));
     }
 
     static float MaxScale(in Matrix4x4 m)
@@ -133,11 +155,51 @@ public sealed class WorldRenderer : IDisposable
         var mat = b.Material;
         var c = mat.FinalColor;
         var e = mat.EmissionEnabled ? mat.EmissionColor : Orvane.Platform.Color.Black;
-        int lamps = lighting.LampsReaching(b.Min, b.Max, lampSlots);
-        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), new Vector3(e.R, e.G, e.B), lampSlots.AsSpan(0, lamps), instancedVariant: true);
-        Raylib.DrawMeshInstanced(b.Gpu.Mesh, shader.Material, b.Transforms, b.Count);
-        DrawCalls++;
+        var color = new Vector4(c.R, c.G, c.B, c.A);
+        var emission = new Vector3(e.R, e.G, e.B);
+        var chunks = b.Gpu.Chunks;
+        // The chunks of one placed large mesh are culled and lit each on its own.
+        bool byChunk = b.Count == 1 && chunks.Count > 1;
+        var world = b.Count == 1 ? Matrix4x4.Transpose(b.Transforms[0]) : default;
+        // The lamps choose each triangle's form for one placement; fog wants every triangle cut.
+        bool choose = b.Count == 1 && lighting.Fog.W == 0f;
+        foreach (var chunk in chunks)
+        {
+            var (min, max) = (b.Min, b.Max);
+            if (byChunk)
+            {
+                (min, max) = WorldBox(chunk.Min, chunk.Max, world);
+                if (!view.MayBeSeen((min + max) * 0.5f, (max - min).Length() * 0.5f)) continue;
+            }
+            int lamps = lighting.LampsReaching(min, max, lampSlots);
+            var slots = lampSlots.AsSpan(0, lamps);
+            if (choose && chunk.WorthChoosing) chunk.Choose(lighting.AllLamps, lighting.LampsVersion, world);
+            else chunk.ChooseAllLit();
+            // Without lamps the corners always do: the rest of the light is the same across a face.
+            Draw(chunk.Corner, b, color, emission, slots, corners: lamps == 0 ? b.LitAtCorners : b.LampsAtCorners(chunk.Corner));
+            if (chunk.HasPixel) Draw(chunk.Pixel, b, color, emission, slots, corners: false);
+        }
         ObjectsDrawn += b.Count;
+    }
+
+    void Draw(in Raylib_cs.Mesh mesh, RenderBatch b, Vector4 color, Vector3 emission, ReadOnlySpan<int> slots, bool corners)
+    {
+        if (mesh.TriangleCount == 0) return;
+        shader.SetSurface(color, emission, slots, corners);
+        Raylib.DrawMeshInstanced(mesh, shader.Material, b.Transforms, b.Count);
+        DrawCalls++;
+    }
+
+    /// <summary>The world box around a box of mesh space placed by a row-vector transform.</summary>
+    static (Vector3 Min, Vector3 Max) WorldBox(Vector3 min, Vector3 max, in Matrix4x4 m)
+    {
+        var center = Vector3.Transform((min + max) * 0.5f, m);
+        var h = (max - min) * 0.5f;
+        var extent = new Vector3(
+            MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z,
+            MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z,
+            MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
+        return (center - extent, center + extent);
     }
 
     void DrawTranslucent(List<Translucent> list)
@@ -158,7 +220,7 @@ public sealed class WorldRenderer : IDisposable
             while (j < list.Count && list[j].Renderer.Mesh == r.Mesh && list[j].Renderer.Material == r.Material)
             {
                 var t = list[j++];
-                run.Add(ViewMatrices.ToRaylib(t.Renderer.Transform.LocalToWorld), t.Center, t.Radius);
+                run.Add(ViewMatrices.ToRaylib(t.Renderer.Transform.LocalToWorld), t.Center, t.Radius, t.Scale, t.Depth, view.ScreenArea(t.Depth, t.Radius, screenHeight));
             }
             DrawBatch(run);
             i = j;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Desktop.Render3D;
+using Orvane.Platform;
 
 namespace Orvane.Desktop.Tests.Render3D;
 
@@ -35,5 +36,32 @@ public sealed class FrameLightingTests
         var slots = new int[8];
         int n = ThreeLamps().LampsReaching(new Vector3(-100), new Vector3(100), slots);
         Assert.Equal(new[] { 0, 1, 2 }, slots[..n]);
+    }
+
+    [Fact]
+    public void A_lamp_whose_reach_lies_out_of_view_takes_no_slot()
+    {
+        using var host = new HeadlessHost();
+        Camera? cam = null;
+        host.Engine.Scenes.Register(0, "Lamps", _ =>
+        {
+            cam = new GameObject("Cam").AddComponent<Camera>();
+            // Eight lamps ahead, farther off, and one right behind the eye whose light stops short of the view.
+            for (int i = 0; i < 9; i++)
+            {
+                var go = new GameObject("Lamp");
+                go.Transform.Position = i < 8 ? new Vector3(i - 4f, 0, 10f) : new Vector3(0, 0, -3f);
+                var l = go.AddComponent<Light>();
+                l.Type = LightType.Point;
+                l.Range = i < 8 ? 4f : 2f;
+            }
+        });
+        host.Engine.Scenes.LoadNow(0);
+        var view = new ViewMatrices(cam!, 16f / 9f);
+        var lighting = new FrameLighting();
+        lighting.Gather(host.Engine.GetModule<Orvane.Platform.RenderWorld>(), view, Vector3.Zero);
+        Assert.Equal(8, lighting.LampCount);
+        Assert.All(lighting.LampPositionRange[..8], p => Assert.Equal(10f, p.Z));
+        Assert.Equal(9, lighting.AllLamps.Count);
     }
 }

@@ -144,12 +144,14 @@ static class StoreWorldShell
     static void AddOpeningFrame(MeshBuilder b, float from, float to, float bottom, float top)
     {
         const float f = 0.08f;
+        // The frame reaches a hair into the opening, so its faces stand in front of the piers' and never share their plane.
+        const float e = 0.005f;
         float zo = OuterMinZ - 0.05f, zi = FrontZ + 0.03f;
-        b.AddBoxMinMax(new Vector3(from - f, bottom, zo), new Vector3(from, top + f, zi), P.FacadeWood);
-        b.AddBoxMinMax(new Vector3(to, bottom, zo), new Vector3(to + f, top + f, zi), P.FacadeWood);
-        b.AddBoxMinMax(new Vector3(from - f, top, zo), new Vector3(to + f, top + f, zi), P.FacadeWood);
+        b.AddBoxMinMax(new Vector3(from - f, bottom, zo), new Vector3(from + e, top + f, zi), P.FacadeWood);
+        b.AddBoxMinMax(new Vector3(to - e, bottom, zo), new Vector3(to + f, top + f, zi), P.FacadeWood);
+        b.AddBoxMinMax(new Vector3(from - f, top - e, zo), new Vector3(to + f, top + f, zi), P.FacadeWood);
         if (bottom <= 0) return;
-        b.AddBoxMinMax(new Vector3(from - f, bottom - 0.06f, zo - 0.06f), new Vector3(to + f, bottom, zi), P.WoodTrim);
+        b.AddBoxMinMax(new Vector3(from - f, bottom - 0.06f, zo - 0.06f), new Vector3(to + f, bottom + e, zi), P.WoodTrim);
         // Glazing bars split the window into panes.
         int panes = Math.Max(2, (int)MathF.Round((to - from) / 1.2f));
         for (int i = 1; i < panes; i++)
