@@ -144,8 +144,9 @@ static class StoreWorldShell
     static void AddOpeningFrame(MeshBuilder b, float from, float to, float bottom, float top)
     {
         const float f = 0.08f;
-        // The frame reaches a hair into the opening, so its faces stand in front of the piers' and never share their plane.
-        const float e = 0.005f;
+        // Round a window the frame reaches a hair into the opening, so its faces stand in front of the piers' and
+        // never share their plane; round the door it stays put, the leaves standing just inside it.
+        float e = bottom > 0 ? 0.005f : 0f;
         float zo = OuterMinZ - 0.05f, zi = FrontZ + 0.03f;
         b.AddBoxMinMax(new Vector3(from - f, bottom, zo), new Vector3(from + e, top + f, zi), P.FacadeWood);
         b.AddBoxMinMax(new Vector3(to - e, bottom, zo), new Vector3(to + f, top + f, zi), P.FacadeWood);
