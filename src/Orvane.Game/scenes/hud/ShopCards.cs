@@ -35,7 +35,7 @@ public static class ShopCards
         row.priceText = S.Text(card, "Price", TR, new Vector2(-14, 200), new Vector2(118, 22), 15, HudStyle.Gold, TextAlign.Right, bold: true);
         Stepper(card, 228, out row.decreaseButton, out row.amountText, out row.increaseButton);
         row.totalText = S.Text(card, "Total", TL, new Vector2(14, 270), new Vector2(204, 20), 15, HudStyle.TextColor, TextAlign.Center, bold: true);
-        row.addToCartButton = S.Button(card, "AddToCart", BC, new Vector2(0, -27), new Vector2(204, 34), "加入购物车", HudStyle.Accent, 16);
+        row.addToCartButton = S.Button(card, "AddToCart", BC, new Vector2(0, -27), new Vector2(204, 34), "加入购物车", HudStyle.Accent, 16, flat: true);
         return card.GameObject;
     });
 
@@ -51,7 +51,7 @@ public static class ShopCards
         row.priceText = S.Text(card, "Price", TL, new Vector2(14, 196), new Vector2(204, 24), 17, HudStyle.Gold, TextAlign.Left, bold: true);
         Stepper(card, 228, out row.decreaseButton, out row.amountText, out row.increaseButton);
         row.totalText = S.Text(card, "Total", TL, new Vector2(14, 270), new Vector2(204, 20), 15, HudStyle.TextColor, TextAlign.Center, bold: true);
-        row.addToCartButton = S.Button(card, "AddToCart", BC, new Vector2(0, -27), new Vector2(204, 34), "加入购物车", HudStyle.Accent, 16);
+        row.addToCartButton = S.Button(card, "AddToCart", BC, new Vector2(0, -27), new Vector2(204, 34), "加入购物车", HudStyle.Accent, 16, flat: true);
         return card.GameObject;
     });
 
@@ -86,7 +86,7 @@ public static class ShopCards
         description.VerticalAlignment = VerticalAlign.Top;
         row.descriptionText = description;
         row.requirementText = Requirement(card);
-        row.purchaseButton = S.Button(card, "Purchase", new Vector2(1, 0.5f), new Vector2(-92, 0), new Vector2(152, 48), "购买", S.BuyColor, 19);
+        row.purchaseButton = S.Button(card, "Purchase", new Vector2(1, 0.5f), new Vector2(-92, 0), new Vector2(152, 48), "购买", S.BuyColor, 19, flat: true);
         return row;
     }
 

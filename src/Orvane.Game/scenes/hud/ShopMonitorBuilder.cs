@@ -12,6 +12,7 @@ namespace Tavren.Orvane;
 public static class ShopMonitorBuilder
 {
     public const float HeaderHeight = 64f;
+    const float WindowRadius = 20f;
     /// <summary>Insets of the window from the screen's edges: left, top, right, bottom.</summary>
     public static readonly Vector4 WindowInsets = new(152, 132, 24, 18);
 
@@ -28,10 +29,11 @@ public static class ShopMonitorBuilder
     public static PCMonitor Build(GameObject panel)
     {
         var root = panel.GetComponent<UiRect>()!;
-        HudStyle.Image(root, S.Veil);
+        BuildVeil(root);
         var window = UiRect.Create("Window", root);
         Inset(window, WindowInsets);
-        HudStyle.Panel(window, S.Window, 20f, 18f);
+        // No shadow: the veil already sets the window off, and a shadow this large costs much fill.
+        HudStyle.Panel(window, S.Window, WindowRadius, 0f);
 
         var monitor = panel.AddComponent<PCMonitor>();
         var header = UiRect.Create("Header", window);
@@ -57,6 +59,29 @@ public static class ShopMonitorBuilder
         // Built active so the monitor builds its rows on the first frame; it hides itself then.
         panel.SetActive(true);
         return monitor;
+    }
+
+    /// <summary>
+    /// The dimmed view around the window, as four strips rather than one sheet under it: the window hides what
+    /// lies beneath it anyway. Each strip reaches a corner's radius under the window, so its round corners are dimmed too.
+    /// </summary>
+    static void BuildVeil(UiRect root)
+    {
+        var (l, t, r, b) = (WindowInsets.X, WindowInsets.Y, WindowInsets.Z, WindowInsets.W);
+        float k = WindowRadius;
+        // Across the top and the bottom, then down the two sides between them.
+        Strip(root, "VeilTop", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0), Vector2.Zero, new Vector2(0, t + k));
+        Strip(root, "VeilBottom", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(0, b + k));
+        Strip(root, "VeilLeft", new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0), new Vector2(0, t + k), new Vector2(l + k, -(t + b + 2 * k)));
+        Strip(root, "VeilRight", new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, t + k), new Vector2(r + k, -(t + b + 2 * k)));
+    }
+
+    static void Strip(UiRect root, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 sizeDelta)
+    {
+        var rect = UiRect.Create(name, root);
+        rect.AnchorMin = anchorMin; rect.AnchorMax = anchorMax; rect.Pivot = pivot;
+        rect.AnchoredPosition = position; rect.SizeDelta = sizeDelta;
+        HudStyle.Image(rect, S.Veil);
     }
 
     static void Inset(UiRect rect, Vector4 insets)

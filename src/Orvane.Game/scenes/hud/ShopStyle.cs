@@ -7,7 +7,7 @@ namespace Tavren.Orvane;
 public static class ShopStyle
 {
     public static readonly Color Veil = new(0.02f, 0.03f, 0.06f, 0.62f);
-    public static readonly Color Window = new(0.10f, 0.12f, 0.18f, 0.98f);
+    public static readonly Color Window = new(0.10f, 0.12f, 0.18f, 1f);
     public static readonly Color HeaderColor = new(0.07f, 0.09f, 0.14f, 1f);
     public static readonly Color CardColor = new(0.16f, 0.19f, 0.27f, 1f);
     public static readonly Color CardLine = new(1f, 1f, 1f, 0.08f);
@@ -54,20 +54,25 @@ public static class ShopStyle
         return text;
     }
 
-    /// <summary>A pill button whose label dims with it when it cannot be pressed.</summary>
-    public static UiButton Button(UiRect parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, float fontSize = 17f)
+    /// <summary>
+    /// A pill button whose label dims with it when it cannot be pressed. A flat one (the many buttons of the cards)
+    /// casts no shadow: a grid of soft shadows costs much fill on a software rasterizer.
+    /// </summary>
+    public static UiButton Button(UiRect parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, float fontSize = 17f, bool flat = false)
     {
         var button = HudStyle.Button<UiButton>(name, parent, anchor, position, size, label, color, fontSize);
         button.DisabledTint = DisabledTint;
+        if (flat && button.TargetGraphic is UiImage image) image.ShadowSize = 0f;
         if (button.GetComponentInChildren<UiText>() is { } text) DimWhenDisabled(button, text);
         return button;
     }
 
-    /// <summary>A small round button with an icon.</summary>
+    /// <summary>A small round button with an icon; flat, like the cards' buttons.</summary>
     public static UiButton IconButton(UiRect parent, string name, Vector2 anchor, Vector2 position, float size, Sprite icon, Color color)
     {
         var button = HudStyle.Button<UiButton>(name, parent, anchor, position, new Vector2(size, size), "", color);
         button.DisabledTint = DisabledTint;
+        if (button.TargetGraphic is UiImage image) image.ShadowSize = 0f;
         HudStyle.Icon(HudStyle.Rect("Icon", button.GetComponent<UiRect>()!, HudStyle.Centre, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f)), icon, Color.White);
         return button;
     }
