@@ -29,7 +29,8 @@ sealed class WorldMaterials
     /// <summary>The materials whose emission follows day and night, in switching order.</summary>
     public IEnumerable<Material> Emissive() => [LampShade, StreetGlow, CarLamp];
 
-    static Material Glowing(string name, Color glow)
+    /// <summary>A material with a steady glow of its own, day and night.</summary>
+    public static Material Glowing(string name, Color glow)
     {
         var m = new Material(name, Color.White);
         m.EnableKeyword("_EMISSION");

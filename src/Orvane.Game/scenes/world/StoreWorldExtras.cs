@@ -16,15 +16,8 @@ static class StoreWorldExtras
     public static readonly Vector3 StaffPlace = new(2.6f, 0, 1.6f);
 
     static readonly Material RainMaterial = new("Rain", new Color(0.82f, 0.86f, 0.94f, 0.38f)) { Transparent = true };
-    static readonly Material TruckLampGlow = Glow("TruckLamps", new Color(0.5f, 0.46f, 0.36f));
+    static readonly Material TruckLampGlow = WorldMaterials.Glowing("TruckLamps", new Color(0.5f, 0.46f, 0.36f));
 
-    static Material Glow(string name, Color glow)
-    {
-        var m = new Material(name, Color.White);
-        m.EnableKeyword("_EMISSION");
-        m.EmissionColor = glow;
-        return m;
-    }
 
     public static GameManager Build(StoreWorld world, WorldMaterials mats)
     {

@@ -58,18 +58,11 @@ static class StoreWorldNight
         return car;
     }
 
-    static readonly Material TaxiGlow = Glow("TaxiGlow", new Color(0.55f, 0.5f, 0.35f));
-    static readonly Material TvGlow = Glow("TelevisionPicture", new Color(0.2f, 0.2f, 0.2f));
-    static readonly Material LampGlow = Glow("StreetLampBulb", new Color(0.6f, 0.52f, 0.36f));
+    static readonly Material TaxiGlow = WorldMaterials.Glowing("TaxiGlow", new Color(0.55f, 0.5f, 0.35f));
+    static readonly Material TvGlow = WorldMaterials.Glowing("TelevisionPicture", new Color(0.2f, 0.2f, 0.2f));
+    static readonly Material LampGlow = WorldMaterials.Glowing("StreetLampBulb", new Color(0.6f, 0.52f, 0.36f));
     static readonly Material PoolGlow = new("LightPool", Color.White) { Transparent = true };
 
-    static Material Glow(string name, Color glow)
-    {
-        var m = new Material(name, Color.White);
-        m.EnableKeyword("_EMISSION");
-        m.EmissionColor = glow;
-        return m;
-    }
 
     /// <summary>The ride: the engine idles while the view blends over, then the taxi pulls onto the road and drives off.</summary>
     static PoseClip RideClip() => new PoseClip(HomeCar.RideClip, 5.5f)
