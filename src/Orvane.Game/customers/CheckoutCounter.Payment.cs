@@ -63,6 +63,8 @@ public sealed partial class CheckoutCounter
 
         if (byCashier)
         {
+            // A player who scanned before the cashier came lost the return button with the first scan.
+            if (player != null) ActivateReturnButton();
             CurrentState = State.Standby;
             UpdateMonitorText();
             yield break;

@@ -197,4 +197,31 @@ public sealed class CheckoutPaymentTests
         Assert.Equal(PlayerController.State.Free, shop.Player.CurrentState);
         Assert.Contains("收银员已经在这里工作了。", shop.Message.Text);
     }
+
+    [Fact]
+    public void A_cashier_hired_while_the_player_scans_finishes_the_goods_takes_one_payment_and_frees_the_player()
+    {
+        using var shop = new ShopFixture();
+        shop.Work();
+        var c = shop.AtCounter(shop.Product(2.00m), shop.Product(2.00m), shop.Product(2.00m));
+        Assert.True(shop.RunUntilState(CheckoutCounter.State.Scanning));
+        var first = shop.Counter.CheckoutItems[0];
+        shop.TapWorld(first.Transform.Position + new System.Numerics.Vector3(0, first.GetComponent<BoxCollider>()!.Center.Y, 0));
+        Assert.False(shop.Hud.returnButton!.GameObject.ActiveSelf); // hidden by the player's scan
+        decimal before = shop.Data.PlayerMoney;
+        int payments = 0;
+        shop.Data.OnMoneyChanged += _ => payments++;
+
+        shop.Counter.HasCashier = true;
+        shop.ScanAll(); // the player goes on tapping beside the cashier
+        Assert.True(shop.RunUntilState(CheckoutCounter.State.Standby, 8f));
+        shop.RunSeconds(2f);
+
+        Assert.Equal(before + 6.00m, shop.Data.PlayerMoney);
+        Assert.Equal(1, payments);
+        Assert.Empty(c.Inventory);
+        Assert.False(shop.Hud.CashRegister!.IsOpen);
+        Assert.False(shop.Hud.PaymentTerminal!.IsOpen);
+        Assert.True(shop.Hud.returnButton.GameObject.ActiveSelf); // the player can leave the counter
+    }
 }
