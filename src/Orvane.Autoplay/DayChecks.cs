@@ -29,10 +29,13 @@ public sealed class DayChecks : IDisposable
         if (e.Level == LogLevel.Error) lock (errors) errors.Add(e.Message);
     }
 
+    /// <summary>The electricity fees the message line announced since the last call.</summary>
+    public decimal TakeFees() => engine.GetModule<FeeWatch>().Take();
+
     /// <summary>Error lines written so far.</summary>
     public int ErrorCount { get { lock (errors) return errors.Count; } }
 
-    /// <summary>Live objects that are not bought stock (boxes, furniture and what stands on it) nor parked street cars.</summary>
+    /// <summary>Live objects that are not bought (stock, furniture, licence cards), kept for reuse, or customers walking off.</summary>
     public int NonStockObjects()
     {
         int n = 0;
@@ -43,14 +46,25 @@ public sealed class DayChecks : IDisposable
 
     public int LiveObjects() => engine.AllObjects.Count(o => o.Exists);
 
-    /// <summary>The street's car pool fills as traffic first needs cars and then keeps them; it is reported, not counted.</summary>
-    const string CarPool = "Traffic";
+    /// <summary>
+    /// Built at first need and then kept for reuse, so not counted: the street's car pool, and the advert
+    /// overlay made the first time an advert shows.
+    /// </summary>
+    static readonly string[] KeptForReuse = ["Traffic", "Placeholder Advert"];
+
+    /// <summary>The shop screens gain a card for each product a bought licence brings: part of what was bought.</summary>
+    const string ShopScreens = "PCMonitor";
+
+    /// <summary>Customers who have left the store may still be walking off down the street; the customer check covers them.</summary>
+    const string CustomerPrefix = "customer.";
 
     static bool IsStock(GameObject go)
     {
-        var top = go.Transform;
-        while (top.Parent != null && top.Parent.Parent != null) top = top.Parent;
-        if (top.GameObject.Name == CarPool) return true;
+        for (var up = go.Transform; up != null; up = up.Parent)
+        {
+            var name = up.GameObject.Name;
+            if (Array.IndexOf(KeptForReuse, name) >= 0 || name == ShopScreens || name.StartsWith(CustomerPrefix, StringComparison.Ordinal)) return true;
+        }
         for (var t = go.Transform; t != null; t = t.Parent)
             if (t.GameObject.GetComponent<Furniture>() != null || t.GameObject.GetComponent<Box>() != null) return true;
         return false;
@@ -73,8 +87,19 @@ public sealed class DayChecks : IDisposable
         return kinds;
     }
 
-    /// <summary>Takes the morning's count, after the night's work is done.</summary>
-    public void Morning() { morningObjects = NonStockObjects(); morningKinds = NonStockKinds(); }
+    bool counted;
+
+    /// <summary>
+    /// Takes the first morning's count. Later days compare with the previous day's end, a like moment: a
+    /// morning has visitors of its own (the meter reader) that are gone by the evening.
+    /// </summary>
+    public void Morning()
+    {
+        if (counted) return;
+        counted = true;
+        morningObjects = NonStockObjects();
+        morningKinds = NonStockKinds();
+    }
 
     string KindChanges()
     {
@@ -100,7 +125,9 @@ public sealed class DayChecks : IDisposable
         lock (errors)
             for (int i = errorsBefore; i < errors.Count; i++) failed.Add("error logged: " + errors[i]);
         int objects = NonStockObjects();
-        if (objects != morningObjects) failed.Add($"{objects} objects outside the stock, {morningObjects} in the morning ({KindChanges()})");
+        if (objects != morningObjects) failed.Add($"{objects} objects outside the stock, {morningObjects} at the day's start ({KindChanges()})");
+        morningObjects = objects;
+        morningKinds = NonStockKinds();
         var save = SaveRoundTrip(data);
         if (save != null) failed.Add(save);
         return failed;

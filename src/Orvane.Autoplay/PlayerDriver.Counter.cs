@@ -30,12 +30,22 @@ public sealed partial class PlayerDriver
     /// <summary>Closes a notice card that has popped up over the HUD (the closing-soon card) with its own button.</summary>
     public IEnumerator DismissNotices()
     {
-        var panel = Hud.dayOverRewardsPanelUI;
-        if (panel == null || !panel.ActiveInHierarchy) yield break;
-        // The card comes back every frame of 22:55; close it once that minute is over.
-        if (TimeManager.Instance is { Hour: 22, Minute: 55 }) yield break;
-        var close = panel.Transform.Find("Card/CloseButton")?.GameObject.GetComponent<UiButton>() ?? throw Failed("the notice has no close button");
-        yield return Tap(close, "notice close");
+        foreach (var panel in new[] { Hud.successfullycompletedUI, Hud.dayOverRewardsPanelUI })
+        {
+            if (panel == null || !panel.ActiveInHierarchy) continue;
+            // The closing-soon card comes back every frame of 22:55; close it once that minute is over.
+            if (panel == Hud.dayOverRewardsPanelUI && TimeManager.Instance is { Hour: 22, Minute: 55 }) continue;
+            var close = panel.Transform.Find("Card/CloseButton")?.GameObject.GetComponent<UiButton>() ?? throw Failed($"{panel.Name} has no close button");
+            yield return Tap(close, "notice close", dismiss: false);
+        }
+    }
+
+    /// <summary>Whether an element lies under one of the notice cards.</summary>
+    static bool IsNotice(GameObject hit)
+    {
+        foreach (var panel in new[] { Hud.successfullycompletedUI, Hud.dayOverRewardsPanelUI })
+            if (panel != null && (hit == panel || hit.Transform.IsChildOf(panel.Transform))) return true;
+        return false;
     }
 
     /// <summary>Leaves the counter by the return button.</summary>

@@ -78,7 +78,7 @@ public sealed partial class PlayerDriver
     /// Walks to within <paramref name="within"/> metres of a point on the floor along the shop's walkable plan,
     /// steering with the look axis and pushing the stick forward (gently near each corner).
     /// </summary>
-    public IEnumerator WalkTo(Vector3 target, float within = 0.4f, float maxSeconds = 20f)
+    public IEnumerator WalkTo(Vector3 target, float within = 0.4f, float maxSeconds = 20f, Action<bool>? reached = null)
     {
         var goal = Flat(target);
         if (!Engine.GetModule<NavMesh>().CalculatePath(Player.Transform.Position, goal, corners) || corners.Count == 0)
@@ -94,7 +94,7 @@ public sealed partial class PlayerDriver
         while (true)
         {
             var pos = Flat(Player.Transform.Position);
-            if (Vector3.Distance(pos, goal) <= within) { Stick(0, 0); yield break; }
+            if (Vector3.Distance(pos, goal) <= within) { Stick(0, 0); reached?.Invoke(true); yield break; }
             while (next < path.Length - 1 && Vector3.Distance(pos, Flat(path[next])) < 0.35f) next++;
             var aim = Flat(path[next]);
             var to = aim - pos;
@@ -127,6 +127,7 @@ public sealed partial class PlayerDriver
             if (elapsed > maxSeconds || stuckFor > 2f)
             {
                 Stick(0, 0);
+                if (reached != null) { reached(false); yield break; }
                 throw Failed($"could not walk to {goal} (stopped at {pos})");
             }
         }
@@ -192,7 +193,7 @@ public sealed partial class PlayerDriver
     }
 
     /// <summary>A pointer press and release at the centre of an on-screen element, one frame each.</summary>
-    public IEnumerator Tap(Component element, string what)
+    public IEnumerator Tap(Component element, string what, bool dismiss = true)
     {
         var rect = element.GetComponent<UiRect>() ?? throw Failed($"{what} is not on the screen");
         if (!element.GameObject.ActiveInHierarchy) throw Failed($"{what} is not shown");
@@ -200,6 +201,12 @@ public sealed partial class PlayerDriver
         Keys.PointerPosition = at;
         yield return null;
         var hit = Engine.GetModule<UiModule>().HitTest(at);
+        // A notice card that popped up over the screen is closed first, as a person would.
+        if (dismiss && hit != null && IsNotice(hit))
+        {
+            yield return DismissNotices();
+            hit = Engine.GetModule<UiModule>().HitTest(at);
+        }
         if (hit != null && hit != element.GameObject && !hit.Transform.IsChildOf(element.Transform))
             throw Failed($"{what} is covered by {hit.Name}");
         Keys.PointerPress(at);

@@ -13,21 +13,35 @@ public sealed partial class PlayerDriver
     static bool Shown(Component? c) => c != null && c.GameObject.ActiveInHierarchy;
 
     /// <summary>Walks up to a box lying somewhere, looks at it and picks it up.</summary>
-    public IEnumerator PickUp(Box box)
+    public IEnumerator PickUp(Box box, Action<Box>? picked = null)
     {
-        for (int attempt = 0; attempt < 3; attempt++)
+        for (int attempt = 0; attempt < 6; attempt++)
         {
             var at = box.Transform.Position;
             var from = Flat(Player.Transform.Position);
             var away = Flat(at) - from;
             // Far enough that the view need not tilt past its limit to see a box on the floor.
-            var stand = away.Length() > 2.1f ? Flat(at) - Vector3.Normalize(away) * 2.0f : from;
-            yield return WalkTo(stand, 0.35f);
+            var back = away.Length() > 0.1f ? Vector3.Normalize(away) : Vector3.Normalize(Flat(at - StoreCentre()) + new Vector3(0.01f, 0, 0));
+            // From the side the player comes from, else turned a little each try where that side is blocked.
+            float turn = attempt * 60f * MathF.PI / 180f;
+            var dir = new Vector3(back.X * MathF.Cos(turn) - back.Z * MathF.Sin(turn), 0, back.X * MathF.Sin(turn) + back.Z * MathF.Cos(turn));
+            var stand = Flat(at) - dir * 2.0f;
+            bool there = false;
+            yield return WalkTo(stand, 0.35f, 20f, r => there = r);
+            if (!there) continue;
             yield return LookAt(box.Transform.Position);
-            yield return WaitUntil(() => Player.LastInteractable == box || !box.Exists, 0.5f, "the box to be in focus");
-            if (Player.LastInteractable != box) continue;
+            // A box lying against it may come into focus first: a person takes that one, if it holds goods too.
+            bool Takes() => Player.LastInteractable == box || picked != null && Player.LastInteractable is Box { Quantity: > 0 };
+            for (int wait = 0; wait < 30 && !Takes() && box.Exists; wait++) yield return null;
+            if (!Takes()) continue;
+            var taken = (Box)Player.LastInteractable!;
             yield return TapInteract();
-            if (Player.CurrentState == PlayerController.State.Holding) { yield return LookLevel(); yield break; }
+            if (Player.CurrentState == PlayerController.State.Holding)
+            {
+                picked?.Invoke(taken);
+                yield return LookLevel();
+                yield break;
+            }
         }
         throw Failed($"could not pick up the box at {box.Transform.Position}");
     }
@@ -80,12 +94,34 @@ public sealed partial class PlayerDriver
 
     static Vector2 TestCentre(Component c) => c.GetComponent<UiRect>()!.ScreenRect.Center;
 
+    /// <summary>Carries the box in hand to a place and lets it drop there (a gentle throw at the floor).</summary>
+    public IEnumerator SetDown(Box box, Vector3 place)
+    {
+        if (box.IsOpen && Shown(Hud.closeButton)) yield return Tap(Hud.closeButton!, "close box");
+        // Where a box already lies the game refuses the drop: the next spot along.
+        for (int spot = 0; spot < 6 && Player.CurrentState != PlayerController.State.Free; spot++)
+        {
+            var at = place + new Vector3(0, 0, 0.9f * spot);
+            yield return WalkTo(at, 0.3f);
+            yield return LookAt(at + new Vector3(-1.5f, 0.6f, 0));
+            yield return Tap(Hud.throwButton!, "throw");
+            yield return Idle(3);
+        }
+        if (Player.CurrentState != PlayerController.State.Free) throw Failed("the box found no place to go down: " + Hud.Message?.Text);
+        yield return Idle(30);
+        yield return LookLevel();
+    }
+
     /// <summary>Carries the box in hand to the trash can and throws it in; picks it up again after a miss.</summary>
     public IEnumerator BinHeldBox(Box box, Vector3 trashCan)
     {
         for (int attempt = 0; attempt < 3; attempt++)
         {
-            if (attempt > 0) yield return PickUp(box);
+            if (attempt > 0)
+            {
+                if (!box.Exists) yield break;
+                yield return PickUp(box);
+            }
             var toward = Flat(StoreCentre() - trashCan);
             var stand = trashCan + Vector3.Normalize(toward) * 1.1f;
             yield return WalkTo(stand, 0.25f);
@@ -96,7 +132,8 @@ public sealed partial class PlayerDriver
             yield return LookLevel();
             if (!box.Exists) yield break;
         }
-        throw Failed("the box never went into the trash can");
+        // Missed three times: the empty box stays on the floor for the cleaner or a later throw.
+        Log.Info("autoplay: an empty box missed the trash can and stays on the floor");
     }
 
     static Vector3 StoreCentre()

@@ -70,7 +70,7 @@ public sealed partial class PlayerDriver : EngineModule
 
     void Stop(string reason)
     {
-        Failure ??= $"frame {Frames}: {reason}";
+        Failure ??= $"frame {Frames}: {reason} (while {Doing})";
         stack.Clear();
         Log.Warning("autoplay stopped: " + Failure);
     }

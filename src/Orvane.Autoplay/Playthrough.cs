@@ -29,6 +29,7 @@ public sealed partial class Playthrough : IDisposable
     {
         this.engine = engine;
         Driver = PlayerDriver.Attach(engine);
+        engine.GetModule<FeeWatch>();
         checks = new DayChecks(engine);
     }
 
@@ -59,8 +60,9 @@ public sealed partial class Playthrough : IDisposable
             Driver.PaidAtComputer = 0m;
             yield return Business(day);
             var summary = DataManager.Instance!.Data.CurrentSummary;
-            // The day's records begin when the sign opens: what the morning's orders and last night's taxi cost comes before.
-            var failed = checks.EndOfDay(money - Driver.PaidAtComputer - fare, errorsBefore);
+            // The day's records begin when the sign opens: the morning's orders, the meter reader's fee and last night's
+            // taxi are paid before.
+            var failed = checks.EndOfDay(money - Driver.PaidAtComputer - fare - checks.TakeFees(), errorsBefore);
             money = DataManager.Instance.PlayerMoney;
             var result = new DayResult(day, summary.TotalRevenues, summary.TotalSpending, summary.TotalCustomers, Served(), money, failed);
             days.Add(result);
@@ -90,16 +92,21 @@ public sealed partial class Playthrough : IDisposable
         yield return Order(day);
         yield return PlayerDriver.WaitUntil(() => PC.Instance is { IsProcessing: false }, 240f, "the deliveries");
         yield return PlayerDriver.Idle(60); // the last box lands
+        if (day == 1) yield return PlaceNewUnit();
         yield return StockEveryBox();
         if (day == 1) yield return PriceOneShelf();
         yield return d.TurnSign(true);
-        yield return d.WorkCounter();
+        yield return d.TakeMissionReward(m => MissionRewards += m);
+        var counter = StoreManager.Instance!.checkoutCounter!;
+        // With a cashier hired the counter is theirs; the player keeps an eye on the notices.
+        bool serving = !counter.HasCashier && !CashierHired;
+        if (serving) yield return d.WorkCounter();
         var summary = UIManager.Instance!.SummaryScreen!;
         while (!summary.GameObject.ActiveSelf)
         {
             bool served = false;
             yield return d.DismissNotices();
-            yield return d.ServeOne(s => served = s);
+            if (serving) yield return d.ServeOne(s => served = s);
             if (!served) yield return PlayerDriver.Idle(10);
         }
     }
@@ -109,34 +116,80 @@ public sealed partial class Playthrough : IDisposable
     {
         var d = Driver;
         yield return d.OpenComputer();
+        if (day >= 2)
+        {
+            // Growth when the money allows, keeping enough for the day's stock and the ride home.
+            License? licence = null;
+            yield return d.BuyLicence(Reserve, l => licence = l);
+            if (licence != null) { d.PaidAtComputer += licence.Price; Licences.Add(licence.Name); }
+            bool had = StoreManager.Instance!.checkoutCounter!.HasCashier || CashierHired;
+            bool hired = had;
+            if (!had) yield return d.HireCashier(Reserve, h => hired = h);
+            if (hired && !had) { d.PaidAtComputer += GameConfig.Instance.CashierCost; CashierHired = true; }
+            int level = DataManager.Instance!.Data.ExpansionLevel;
+            bool expanded = false;
+            yield return d.BuyExpansion(Reserve, b => expanded = b);
+            if (expanded) { d.PaidAtComputer += StoreManager.Instance.Expansions[level].UnlockPrice; Expansions++; }
+        }
         yield return d.AddProduct(Daikon, day == 1 ? 1 : 2);
-        yield return d.AddProduct(Konjac, 1);
+        yield return d.AddProduct(Konjac, day == 1 ? 1 : 2);
         if (day == 1) yield return d.AddFurniture(ShelfUnit);
         yield return d.Checkout();
         yield return d.CloseComputer();
     }
 
     public const int Daikon = 101, Konjac = 102, ShelfUnit = 1;
+    const decimal Reserve = 400m;
+
+    /// <summary>What the player grew the shop by so far.</summary>
+    public List<string> Licences { get; } = new();
+    public bool CashierHired { get; private set; }
+    public int Expansions { get; private set; }
+    public decimal MissionRewards { get; private set; }
 
     /// <summary>Each box lying in the shop or at the delivery point: picked up, opened, emptied onto shelves, binned.</summary>
+    /// <summary>Where boxes that found no room wait: inside, clear of the aisles.</summary>
+    static readonly Vector3 BoxCorner = new(4.6f, 0, 2.0f);
+
     IEnumerator StockEveryBox()
     {
         var d = Driver;
+        noRoom.Clear();
         for (int guard = 0; guard < 40; guard++)
         {
             var box = NextBox();
             if (box == null) yield break;
-            yield return d.PickUp(box);
+            yield return d.PickUp(box, b => box = b);
             yield return d.OpenHeldBox(box);
             for (int shelfTries = 0; box.Quantity > 0 && shelfTries < 6; shelfTries++)
             {
-                var shelf = ShelfFor(box.Product!) ?? throw PlayerDriver.Failed($"no shelf has room for {box.Product!.Name}");
+                var shelf = ShelfFor(box.Product!);
+                if (shelf == null) break;
                 yield return d.FillShelf(box, shelf);
             }
-            if (box.Quantity > 0) throw PlayerDriver.Failed("a box could not be emptied");
+            if (box.Quantity > 0)
+            {
+                // No room left today: the box waits on the floor by the door for tomorrow's empty shelves.
+                noRoom.Add(box);
+                yield return d.SetDown(box, BoxCorner);
+                continue;
+            }
             yield return d.BinHeldBox(box, TrashCan());
         }
     }
+
+    /// <summary>Where the first bought unit goes: beside the starting shelf, its front to the door like that one's.</summary>
+    public static readonly Vector3 NewUnitSpot = new(0.2f, 0, 9.5f);
+
+    IEnumerator PlaceNewUnit()
+    {
+        var piece = engine.FindObjectsOfType<Furniture>().FirstOrDefault(f => f.Exists && f.FurnitureID == ShelfUnit
+            && Vector3.Distance(f.Transform.Position, NewUnitSpot) > 1f && !StoreManager.Instance!.IsWithinStore(f.Transform.Position));
+        if (piece == null) throw PlayerDriver.Failed("the bought shelving unit was not delivered");
+        yield return Driver.PlaceFurniture(piece, NewUnitSpot, Furniture.Direction.South);
+    }
+
+    readonly HashSet<Box> noRoom = new();
 
     Box? NextBox()
     {
@@ -145,7 +198,7 @@ public sealed partial class Playthrough : IDisposable
         float nearest = float.MaxValue;
         foreach (var box in engine.FindObjectsOfType<Box>())
         {
-            if (!box.Exists || box.Player != null || box.Quantity == 0) continue;
+            if (!box.Exists || box.Player != null || box.Quantity == 0 || noRoom.Contains(box)) continue;
             float dist = Vector3.Distance(box.Transform.Position, player);
             if (dist < nearest) { nearest = dist; best = box; }
         }

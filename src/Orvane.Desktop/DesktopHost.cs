@@ -48,7 +48,7 @@ public sealed class DesktopHost
         });
         using var audio = new DesktopAudio(engine);
         // The stress benchmark is the shop at night with every lamp on.
-        if (options.Benchmark == "store-stress") options.Extra.TryAdd("hour", "21");
+        if (options.Benchmark is "store-stress" or "full-store") options.Extra.TryAdd("hour", "21");
         GameBoot.Register(engine);
         GameLaunchOptions.Apply(options.Extra);
         DemoScene.Register(engine);
@@ -61,14 +61,20 @@ public sealed class DesktopHost
             _ => GameBoot.TitleScene,
         });
         if (options.Benchmark == "store-stress") StoreStress.Populate(engine);
+        if (options.Benchmark == "full-store") FullStore.Populate(engine, n => { for (int i = 0; i < n; i++) engine.Step(1f / 60f); });
+        using var autoplay = options.AutoplayDays is { } days ? new AutoplayRun(engine, days) : null;
+        autoplay?.Begin();
         if (options.Benchmark == "shop") ShopBenchmark.Populate(engine);
         // Disposed before the window closes: its GPU buffers need the GL context.
         var world = new WorldRenderer();
         var overlay = new UiRenderer();
         var input = new DesktopInput();
         world.TextDrawer = overlay.WorldTextDrawer;
+        long stepped = 0;
         engine.Draw = () =>
         {
+            // The scripted player's game draws one frame in a few, so its days pass quickly for a watcher.
+            if (autoplay != null && ++stepped % AutoplayRun.DrawEvery != 0 && !autoplay.Done) return;
             Raylib.BeginDrawing();
             world.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             overlay.Draw(engine);
@@ -88,7 +94,7 @@ public sealed class DesktopHost
 
             double now = clock.Elapsed.TotalSeconds;
             recorder?.Record(now - last, engine.LastFrame);
-            float dt = (float)Math.Clamp(now - last, 1e-4, 0.1);
+            float dt = autoplay != null ? AutoplayRun.FrameTime : (float)Math.Clamp(now - last, 1e-4, 0.1);
             audio.TimeLost(now - last - dt);
             last = now;
             input.Feed(engine);
@@ -96,7 +102,7 @@ public sealed class DesktopHost
 
             bool timeUp = (options.QuitAfterSeconds is { } s && engine.Clock.TotalTime >= s)
                 || (options.QuitAfterFrames is { } f && engine.Clock.FrameCount >= f);
-            if (timeUp) break;
+            if (timeUp || autoplay is { Done: true }) break;
         }
         if (X11WindowGuard.Lost) Log.Warning("The window was destroyed from outside; the game saves and ends.");
         // Whatever ended the loop, the last drawn frame is still on screen.
@@ -110,7 +116,7 @@ public sealed class DesktopHost
         input.Dispose();
         Raylib.CloseWindow();
         Log.CloseFile();
-        return 0;
+        return autoplay?.ExitCode ?? 0;
     }
 
     /// <summary>Writes the last drawn frame to a PNG at the given path.</summary>

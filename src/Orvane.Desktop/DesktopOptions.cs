@@ -12,9 +12,14 @@ public sealed class DesktopOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public Dictionary<string, string> Extra { get; } = new();
+    /// <summary>Days the scripted player plays in the window.</summary>
+    public int? AutoplayDays { get; set; }
+    /// <summary>Days the scripted player plays without a window.</summary>
+    public int? SoakDays { get; set; }
+    public int Seed { get; set; } = 1;
 
     public const string Usage =
-        "Usage: Orvane.Desktop [--data-dir DIR] [--screenshot PATH] [--quit-after SECONDS] [--quit-after-frames N] [--scene title|game|demo|uidemo] [--size WxH] [--set KEY=VALUE] [--benchmark game|store-stress|shop]";
+        "Usage: Orvane.Desktop [--data-dir DIR] [--screenshot PATH] [--quit-after SECONDS] [--quit-after-frames N] [--scene title|game|demo|uidemo] [--size WxH] [--set KEY=VALUE] [--benchmark game|store-stress|shop|full-store] [--autoplay DAYS] [--soak DAYS [--seed S]]";
 
     public static DesktopOptions Parse(string[] args)
     {
@@ -35,10 +40,16 @@ public sealed class DesktopOptions
                     break;
                 case "--benchmark":
                     o.Benchmark = Next();
-                    if (o.Benchmark is not ("game" or "store-stress" or "shop")) throw new ArgumentException("--benchmark takes game, store-stress or shop.");
+                    if (o.Benchmark is not ("game" or "store-stress" or "shop" or "full-store")) throw new ArgumentException("--benchmark takes game, store-stress, shop or full-store.");
                     o.Scene = "game";
                     o.QuitAfterSeconds ??= 12f;
                     break;
+                case "--autoplay":
+                    o.AutoplayDays = Days(Next(), "--autoplay");
+                    o.Scene = "game";
+                    break;
+                case "--soak": o.SoakDays = Days(Next(), "--soak"); break;
+                case "--seed": o.Seed = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--size":
                     var parts = Next().Split('x');
                     o.Width = int.Parse(parts[0]); o.Height = int.Parse(parts[1]); break;
@@ -54,4 +65,8 @@ public sealed class DesktopOptions
         }
         return o;
     }
+
+    static int Days(string text, string flag) =>
+        int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int days) && days >= 1
+            ? days : throw new ArgumentException($"{flag} takes a number of days of at least 1.");
 }

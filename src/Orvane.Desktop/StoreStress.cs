@@ -13,7 +13,7 @@ static class StoreStress
     public const int Stands = 20, ProductsPerStand = 30, Boxes = 40, Figures = 30, Cars = 10;
 
     // Stand places (floor point, heading in degrees): two rows in the main room, two in the side room, one at the back.
-    static readonly (Vector3 At, float Yaw)[] StandPlaces = BuildStandPlaces();
+    internal static readonly (Vector3 At, float Yaw)[] StandPlaces = BuildStandPlaces();
 
     static (Vector3, float)[] BuildStandPlaces()
     {

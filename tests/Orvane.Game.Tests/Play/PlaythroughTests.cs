@@ -11,7 +11,7 @@ public class PlaythroughTests
     [Fact]
     public void Days_from_a_new_game_keep_the_books_the_objects_and_the_save()
     {
-        const int days = 1;
+        const int days = 2;
         using var shop = new ShopScene();
         shop.Host.FrameTime = 1f / 30f;
         using var play = new Playthrough(shop.Engine);

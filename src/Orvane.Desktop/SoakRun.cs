@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Globalization;
+using Orvane.Autoplay;
+using Orvane.Platform;
+using Tavren.Orvane;
+
+namespace Orvane.Desktop;
+
+/// <summary>
+/// Days played by the scripted player without a window, at the engine's fixed step, in a shop with every
+/// expansion open: a day line after each summary, then one line of the whole run's figures.
+/// </summary>
+static class SoakRun
+{
+    public static int Run(DesktopOptions options, int days)
+    {
+        var dir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "orvane-soak-" + Environment.ProcessId);
+        bool ownDir = options.DataDir == null;
+        if (ownDir && Directory.Exists(dir)) Directory.Delete(dir, true);
+        DataFolder.Override(dir);
+        DataFolder.Ensure();
+        GameStatics.Reset();
+        int errors = 0;
+        Log.Written += e => { if (e.Level == LogLevel.Error) { Interlocked.Increment(ref errors); Console.Error.WriteLine("[error] " + e.Message); } };
+
+        using var host = new HeadlessHost(options.Seed, 0f);
+        var engine = host.Engine;
+        host.FrameTime = engine.Clock.FixedDeltaTime;
+        engine.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        GameBoot.Register(engine);
+        GameLaunchOptions.Apply(options.Extra);
+        engine.Scenes.LoadNow(GameBoot.GameScene);
+        host.Step(2);
+        FullStore.OpenEveryExpansion();
+
+        var watch = CustomerWatch.Attach(engine);
+        using var play = new Playthrough(engine);
+        var objects = new List<int>();
+        var memory = new List<long>();
+        long peak = 0;
+        int customers = 0;
+        play.DayEnded += d =>
+        {
+            Console.WriteLine(d.Line);
+            foreach (var f in d.Failures) Console.WriteLine($"day {d.Day} check failed: {f}");
+            customers += d.Customers;
+            objects.Add(engine.AllObjects.Count(o => o.Exists));
+            memory.Add(GC.GetTotalMemory(true));
+        };
+        var clock = Stopwatch.StartNew();
+        play.Start(days);
+        long frames = 0;
+        while (play.Driver.Running)
+        {
+            host.Step();
+            if (++frames % 600 == 0) peak = Math.Max(peak, GC.GetTotalMemory(false));
+        }
+        double seconds = clock.Elapsed.TotalSeconds;
+        peak = Math.Max(peak, memory.Count > 0 ? memory.Max() : 0);
+        if (play.Driver.Failure != null) Console.WriteLine($"autoplay stopped: {play.Driver.Failure}");
+        var ci = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(ci, "soak: {0} days, {1} customers, {2} stuck, {3} errors, objects {4}..{5}, managed memory {6:F1} MB peak, {7:F2} s per day",
+            play.Days.Count, customers, watch.Stuck, errors, objects.DefaultIfEmpty(0).Min(), objects.DefaultIfEmpty(0).Max(),
+            peak / 1048576.0, play.Days.Count > 0 ? seconds / play.Days.Count : seconds));
+        if (objects.Count >= 2 && memory.Count >= 2)
+            Console.WriteLine(string.Format(ci, "soak: day 2 objects {0}, memory {1:F1} MB; day {2} objects {3}, memory {4:F1} MB; most customers inside {5}",
+                objects[1], memory[1] / 1048576.0, objects.Count, objects[^1], memory[^1] / 1048576.0, watch.MostInside));
+        if (ownDir) try { Directory.Delete(dir, true); } catch (IOException) { }
+        return play.AllHeld(days) && watch.Stuck == 0 && errors == 0 ? 0 : 1;
+    }
+}
