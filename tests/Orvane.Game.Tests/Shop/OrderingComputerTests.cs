@@ -169,6 +169,9 @@ public class OrderingComputerTests
         pc.AddToCart(shop.Furniture(Shelf), 1);
         pc.Checkout();
         Assert.True(pc.IsProcessing);
+        Assert.Equal(1000m - 188.40m, shop.Data.PlayerMoney);
+        Assert.Equal(PC.PaymentDone, shop.MessageText);
+        Assert.Equal(new IPurchasable[] { daikon, daikon, shop.Furniture(Shelf) }, pc.PurchaseOrders);
         var timer = UIManager.Instance!.deliveryTimerText!;
         Assert.Equal("正在运货:\n00:06", timer.Text);
 
