@@ -36,7 +36,7 @@ public sealed partial class Customer
         {
             if (unit.Exists && unit.IsOpen) unit.Close(true, false);
             ReleaseSpot();
-            store?.DecrementShelvingUnitCustomerCount(unit);
+            Uncount();
             shelvingUnit = null;
         }
         animator?.SetInteger("eating", 0);
@@ -123,11 +123,8 @@ public sealed partial class Customer
     protected override void OnDestroy()
     {
         inventory.Clear();
-        if (shelvingUnit is { } unit)
-        {
-            ReleaseSpot();
-            StoreManager.Instance?.DecrementShelvingUnitCustomerCount(unit);
-        }
+        ReleaseSpot();
+        Uncount();
         character?.StopSoundChi();
     }
 }

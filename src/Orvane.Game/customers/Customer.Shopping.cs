@@ -9,6 +9,16 @@ public sealed partial class Customer
     /// <summary>Time a pick may take past its clip before the customer stops waiting for the hand or for "Idle".</summary>
     const float PickMargin = 1f;
 
+    // The unit whose count includes this customer: each choice counts it once, and it is taken off exactly once,
+    // however many of the ways of leaving a unit come together (the end of a visit, moving on, closing, going).
+    ShelvingUnit? countedUnit;
+
+    void Uncount()
+    {
+        if (countedUnit != null) StoreManager.Instance?.DecrementShelvingUnitCustomerCount(countedUnit);
+        countedUnit = null;
+    }
+
     // The spot this customer holds at its unit (tables and shelves alike), freed exactly once.
     Vector3? spot;
     ShelvingUnit? spotUnit;
@@ -72,10 +82,11 @@ public sealed partial class Customer
         if (shelvingUnit != null && shelvingUnit != unit && shelvingUnit.Exists && shelvingUnit.IsOpen)
         {
             shelvingUnit.Close(true, false);
-            store.DecrementShelvingUnitCustomerCount(shelvingUnit);
+            Uncount();
         }
         ReleaseSpot();
         shelvingUnit = unit;
+        countedUnit = unit;
         if (unit == null) yield break;
 
         var destination = IsTableSection(unit) ? GetRandomPositionAroundShelvingUnit(unit) : GetFrontSpot(unit);
@@ -89,14 +100,14 @@ public sealed partial class Customer
             }
             if (isInClosingMode)
             {
-                if (shelvingUnit != null) { store.DecrementShelvingUnitCustomerCount(shelvingUnit); shelvingUnit = null; }
+                if (shelvingUnit != null) { Uncount(); shelvingUnit = null; }
                 yield break;
             }
             if (shelvingUnit == null) yield break;
             if (!unit.Exists || unit.IsMoving)
             {
                 agent?.SetDestination(Transform.Position);
-                store.DecrementShelvingUnitCustomerCount(unit);
+                Uncount();
                 ReleaseSpot();
                 shelvingUnit = null;
                 yield break;
@@ -116,7 +127,7 @@ public sealed partial class Customer
         {
             UpdateChatBubble(notFoundDialogue?.GetRandomLine() ?? "");
             yield return new WaitForSeconds(2f);
-            store.DecrementShelvingUnitCustomerCount(unit);
+            Uncount();
             // The spot goes too, or a table nobody sits at could never be moved.
             ReleaseSpot();
             yield break;
@@ -156,7 +167,7 @@ public sealed partial class Customer
             UpdateChatBubble((overpricedDialogue?.GetRandomLine() ?? "").Replace("{product}", product.Name));
             yield return new WaitForSeconds(2f);
         }
-        store.DecrementShelvingUnitCustomerCount(unit);
+        Uncount();
         ReleaseSpot();
     }
 

@@ -116,4 +116,19 @@ public sealed class CustomerVisitTests
             for (int j = i + 1; j < places.Count; j++)
                 Assert.True(Vector3.Distance(places[i], places[j]) > 0.3f, $"places {i} and {j} coincide");
     }
+
+    [Fact]
+    public void A_finished_visit_takes_its_customer_off_the_unit_count_once_only()
+    {
+        using var shop = new ShopFixture(frameTime: 1f / 20f);
+        ShelfOnly(shop);
+        shop.Counter.HasCashier = true;
+        var c = shop.Holding(shop.Shelf.Front + new Vector3(0, 0, -1.5f));
+        Assert.Same(shop.Shelf, shop.Store.GetShelvingUnit()); // someone else is on the way there
+        c.StartCoroutine(c.Shopping());
+        Assert.True(shop.RunUntil(() => c.Inventory.Count > 0, 20f));
+        // Whatever this customer does next, moving on, paying or going, the other one stays counted.
+        Assert.True(shop.RunUntil(() => !c.Exists, 120f), "never left");
+        Assert.Equal(1, shop.Store.GetShelvingUnitCustomerCount(shop.Shelf));
+    }
 }
