@@ -40,7 +40,11 @@ public sealed partial class PlayerController : Singleton<PlayerController>
         {
             var left = currentState;
             currentState = value;
-            if (left != value) OnLeftState(left);
+            if (left == value) return;
+            OnLeftState(left);
+            // Back from a screen (the computer, the counter): what is still in view is offered afresh,
+            // its prompt and interact button with it.
+            if (value == State.Free && left is State.Busy or State.Working) lastInteractable = null;
         }
     }
 

@@ -194,4 +194,26 @@ public sealed class PlayerFocusTests
         Assert.Null(p.LastInteractable);
         Assert.False(panel.IsShown);
     }
+
+    [Theory]
+    [InlineData(PlayerController.State.Busy)]
+    [InlineData(PlayerController.State.Working)]
+    public void Coming_back_from_a_screen_offers_what_is_in_view_again(PlayerController.State screen)
+    {
+        using var f = new WorldFixture();
+        var ui = f.AddHud();
+        var journal = new List<string>();
+        AddSpy("pc", new Vector3(0, 0, 2f), journal);
+        var p = f.Player;
+        f.Place(Stand, 0);
+        f.Host.Step(2);
+        // Using it hides the interact button while the screen is up.
+        ui.ToggleInteractButton(false);
+        p.CurrentState = screen;
+        f.Host.Step(2);
+        p.CurrentState = PlayerController.State.Free;
+        f.Host.Step(2);
+        Assert.Equal(["pc.focus", "pc.focus"], journal);
+        Assert.True(ui.interactButton!.GameObject.ActiveSelf);
+    }
 }

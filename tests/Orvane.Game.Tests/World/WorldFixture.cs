@@ -9,7 +9,7 @@ sealed class WorldFixture : TestGame
     StoreWorld? world;
 
     /// <param name="before">Runs before the scene is built, e.g. to write settings.</param>
-    public WorldFixture(Action? before = null) : base(before: before, loadScene: false)
+    public WorldFixture(Action? before = null) : base(before: () => { ContentRegistry.RegisterAll(); before?.Invoke(); }, loadScene: false)
     {
         Engine.Scenes.Register(1, "World", scene => world = StoreWorldBuilder.Build(scene));
         Engine.Scenes.LoadNow(1);
