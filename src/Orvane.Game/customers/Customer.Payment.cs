@@ -20,7 +20,8 @@ public sealed partial class Customer
         var cam = Camera.Main;
         int paymentLayer = GameConfig.Instance.PaymentLayer;
         bool paying = true;
-        while (paying)
+        // A customer gone from the scene can hold nothing out; the counter must not wait for it.
+        while (paying && Exists)
         {
             if (cashier != null)
             {

@@ -57,4 +57,28 @@ public sealed class PaymentPanelTests
         shop.PressDrawer(100);
         Assert.Equal(10, drawn.Count);
     }
+
+    [Fact]
+    public void A_bubble_follows_its_speaker_hides_behind_the_camera_and_goes_after_five_seconds()
+    {
+        using var shop = new ShopFixture(frameTime: 1f / 10f);
+        var cam = Orvane.Platform.Camera.Main!;
+        var ahead = new Orvane.Platform.GameObject("Speaker").Transform;
+        ahead.Position = cam.View.Position + cam.Transform.Forward * 4f - new System.Numerics.Vector3(0, 2f, 0);
+        var behind = new Orvane.Platform.GameObject("Behind").Transform;
+        behind.Position = cam.View.Position - cam.Transform.Forward * 4f - new System.Numerics.Vector3(0, 2f, 0);
+        var front = shop.Hud.ShowChatBubble("好吃！", ahead)!;
+        var back = shop.Hud.ShowChatBubble("太贵了", behind)!;
+        shop.Step();
+        Assert.True(front.IsShown);
+        Assert.False(back.IsShown);
+        // Two above the speaker's feet lands at the middle of the screen, where the speaker's head level is in view.
+        var centre = front.GetComponent<Orvane.Platform.UiRect>()!.ScreenRect;
+        Assert.InRange(centre.Min.X + centre.Size.X / 2, 600f, 680f);
+        shop.RunSeconds(4.7f);
+        Assert.True(front.Exists && back.Exists);
+        shop.RunSeconds(0.5f);
+        Assert.False(front.Exists);
+        Assert.False(back.Exists); // hidden time counts too
+    }
 }
