@@ -43,7 +43,7 @@ public sealed partial class PlayerDriver
                 yield break;
             }
         }
-        throw Failed($"could not pick up the box at {box.Transform.Position}");
+        throw Failed($"could not pick up the box at {box.Transform.Position} (in focus: {(Player.LastInteractable as Component)?.GameObject.Name ?? "nothing"}, player at {Player.Transform.Position}, open {box.IsOpen}, box layer {box.GameObject.Layer})");
     }
 
     /// <summary>Opens the box in hand with its open button.</summary>

@@ -131,8 +131,13 @@ public sealed partial class Playthrough : IDisposable
             yield return d.BuyExpansion(Reserve, b => expanded = b);
             if (expanded) { d.PaidAtComputer += StoreManager.Instance.Expansions[level].UnlockPrice; Expansions++; }
         }
-        yield return d.AddProduct(Daikon, day == 1 ? 1 : 2);
-        yield return d.AddProduct(Konjac, day == 1 ? 1 : 2);
+        // As many boxes as the shelves have room for today (two at most), as a player judges by looking.
+        foreach (int id in new[] { Daikon, Konjac })
+        {
+            var product = DataManager.Instance!.GetProductById(id)!;
+            int boxes = day == 1 ? 1 : Math.Min(2, RoomFor(product) / Math.Max(1, product.GetBoxQuantity()));
+            if (boxes > 0) yield return d.AddProduct(id, boxes);
+        }
         if (day == 1) yield return d.AddFurniture(ShelfUnit);
         yield return d.Checkout();
         yield return d.CloseComputer();
@@ -203,6 +208,22 @@ public sealed partial class Playthrough : IDisposable
             if (dist < nearest) { nearest = dist; best = box; }
         }
         return best;
+    }
+
+    /// <summary>Free places for a product on its section's shelves, counting boxes already waiting; an empty shelf counts as a box's worth.</summary>
+    int RoomFor(Product product)
+    {
+        int room = 0;
+        foreach (var unit in engine.FindObjectsOfType<ShelvingUnit>())
+        {
+            if (!unit.Exists || unit.Section != product.Section) continue;
+            foreach (var shelf in unit.Shelves)
+                if (shelf.Product == product) room += shelf.Capacity - shelf.Quantity;
+                else if (shelf.Product == null) room += product.GetBoxQuantity();
+        }
+        foreach (var box in engine.FindObjectsOfType<Box>())
+            if (box.Exists && box.Product == product) room -= box.Quantity;
+        return Math.Max(0, room);
     }
 
     /// <summary>A shelf of the product's section that holds this product with room, else an empty one.</summary>

@@ -36,6 +36,25 @@ sealed class AutoplayRun : IDisposable
 
     public bool Done => started && !play.Driver.Running;
 
+    string stage = "";
+    int shots;
+    readonly HashSet<string> seen = new();
+
+    /// <summary>
+    /// The stage of the day the player is at (its second-level step: ordering, stocking, serving...), when it
+    /// changed since the last call; the window writes a screenshot of each for whoever checks the run.
+    /// </summary>
+    public string? NewStage()
+    {
+        var doing = play.Driver.Doing.Split(" > ");
+        var now = doing.Length >= 3 ? doing[1] + "-" + doing[2] : doing.Length == 2 ? doing[1] : "";
+        if (now == stage || now.Length == 0) return null;
+        stage = now;
+        // Each stage once a day: serving one customer after another is one stage.
+        if (!seen.Add($"{play.Days.Count}:{now}")) return null;
+        return $"{++shots:00}-day{play.Days.Count + 1}-{now}";
+    }
+
     public int ExitCode
     {
         get

@@ -97,12 +97,16 @@ public sealed class DesktopHost
             float dt = autoplay != null ? AutoplayRun.FrameTime : (float)Math.Clamp(now - last, 1e-4, 0.1);
             audio.TimeLost(now - last - dt);
             last = now;
-            input.Feed(engine);
+            // The scripted player holds the controls; the window's own mouse and keys would fight it.
+            if (autoplay == null) input.Feed(engine);
+            else engine.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Step(dt);
 
             bool timeUp = (options.QuitAfterSeconds is { } s && engine.Clock.TotalTime >= s)
                 || (options.QuitAfterFrames is { } f && engine.Clock.FrameCount >= f);
             if (timeUp || autoplay is { Done: true }) break;
+            if (autoplay != null && options.ScreenshotPath != null && stepped % AutoplayRun.DrawEvery == 0 && autoplay.NewStage() is { } stage)
+                SaveScreenshot(Path.ChangeExtension(options.ScreenshotPath, null) + "-" + stage + ".png");
         }
         if (X11WindowGuard.Lost) Log.Warning("The window was destroyed from outside; the game saves and ends.");
         // Whatever ended the loop, the last drawn frame is still on screen.
