@@ -80,6 +80,35 @@ public sealed partial class PlayerDriver
     /// </summary>
     public IEnumerator WalkTo(Vector3 target, float within = 0.4f, float maxSeconds = 20f, Action<bool>? reached = null)
     {
+        // In or out of the shop goes straight through the middle of the doorway, as a person does, not past its frame.
+        if (Doorway() is { } door && (Player.Transform.Position.Z > door.Z) != (target.Z > door.Z))
+        {
+            float side = Player.Transform.Position.Z > door.Z ? 1f : -1f;
+            bool ok = true;
+            yield return WalkLeg(door + new Vector3(0, 0, 1.2f * side), 0.35f, maxSeconds, r => ok = r);
+            if (ok) yield return WalkLeg(door - new Vector3(0, 0, 1.2f * side), 0.35f, maxSeconds, r => ok = r);
+            if (!ok)
+            {
+                if (reached != null) { reached(false); yield break; }
+                throw Failed($"could not walk through the doorway toward {target}");
+            }
+        }
+        yield return WalkLeg(target, within, maxSeconds, reached);
+    }
+
+    /// <summary>The middle of the entrance on the floor, between its two leaves; none without a door.</summary>
+    static Vector3? Doorway()
+    {
+        var doors = Engine.Require().FindObjectsOfType<EntranceDoor>();
+        if (doors.Count == 0) return null;
+        var sum = Vector3.Zero;
+        foreach (var d in doors) sum += d.Transform.Position;
+        var mid = sum / doors.Count;
+        return new Vector3(mid.X, 0, mid.Z);
+    }
+
+    IEnumerator WalkLeg(Vector3 target, float within, float maxSeconds, Action<bool>? reached)
+    {
         var goal = Flat(target);
         if (!Engine.GetModule<NavMesh>().CalculatePath(Player.Transform.Position, goal, corners) || corners.Count == 0)
         {

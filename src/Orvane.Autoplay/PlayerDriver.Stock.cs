@@ -30,8 +30,8 @@ public sealed partial class PlayerDriver
             yield return WalkTo(stand, 0.35f, 20f, r => there = r);
             if (!there) continue;
             yield return LookAt(box.Transform.Position);
-            // A box lying against it may come into focus first: a person takes that one, if it holds goods too.
-            bool Takes() => Player.LastInteractable == box || picked != null && Player.LastInteractable is Box { Quantity: > 0 };
+            // A box lying against it may come into focus first: a person takes that one instead (an empty one to bin it).
+            bool Takes() => Player.LastInteractable == box || picked != null && Player.LastInteractable is Box;
             for (int wait = 0; wait < 30 && !Takes() && box.Exists; wait++) yield return null;
             if (!Takes()) continue;
             var taken = (Box)Player.LastInteractable!;
@@ -132,9 +132,13 @@ public sealed partial class PlayerDriver
             yield return LookLevel();
             if (!box.Exists) yield break;
         }
-        // Missed three times: the empty box stays on the floor for the cleaner or a later throw.
+        // Missed three times: the empty box goes down on the floor for the cleaner or a later throw.
         Log.Info("autoplay: an empty box missed the trash can and stays on the floor");
+        if (Player.CurrentState == PlayerController.State.Holding) yield return SetDown(box, SpareFloor);
     }
+
+    /// <summary>Open floor inside by the front window, where a box can wait without blocking an aisle.</summary>
+    public static readonly Vector3 SpareFloor = new(3.0f, 0, 1.4f);
 
     static Vector3 StoreCentre()
     {
@@ -165,11 +169,19 @@ public sealed partial class PlayerDriver
         var sign = StoreManager.Instance?.sign ?? throw Failed("there is no sign");
         if (sign.isOpen == open) yield break;
         var at = sign.Transform.Position;
-        var inside = Flat(StoreCentre() - at);
-        var stand = Flat(at) + Vector3.Normalize(inside) * 1.3f;
-        yield return WalkTo(stand, 0.3f);
-        yield return LookAt(at);
-        yield return WaitUntil(() => Player.LastInteractable is StoreSign, 1f, "the sign to be in focus");
+        var inside = Vector3.Normalize(Flat(StoreCentre() - at));
+        var side = new Vector3(inside.Z, 0, -inside.X);
+        // Someone or something may stand in the line of sight: a step aside and another look.
+        for (int attempt = 0; attempt < 5 && Player.LastInteractable is not StoreSign; attempt++)
+        {
+            var stand = Flat(at) + inside * (1.3f + 0.3f * attempt) + side * (attempt % 2 == 0 ? 0.4f * attempt / 2 : -0.4f * (attempt + 1) / 2);
+            bool there = false;
+            yield return WalkTo(stand, 0.3f, 20f, r => there = r);
+            yield return LookAt(at);
+            for (int wait = 0; wait < 30 && Player.LastInteractable is not StoreSign; wait++) yield return null;
+        }
+        if (Player.LastInteractable is not StoreSign)
+            throw Failed($"the sign never came into focus ({Player.CurrentState}, {(Player.LastInteractable as Component)?.GameObject.Name ?? "nothing"} in focus)");
         yield return TapInteract();
         yield return WaitUntil(() => sign.isOpen == open, 1f, "the sign to turn");
         yield return LookLevel();

@@ -165,6 +165,11 @@ public sealed partial class Playthrough : IDisposable
             var box = NextBox();
             if (box == null) yield break;
             yield return d.PickUp(box, b => box = b);
+            if (box.Quantity == 0)
+            {
+                yield return d.BinHeldBox(box, TrashCan());
+                continue;
+            }
             yield return d.OpenHeldBox(box);
             for (int shelfTries = 0; box.Quantity > 0 && shelfTries < 6; shelfTries++)
             {
