@@ -56,7 +56,8 @@ public class ClickThroughTests
         using var dir = new TestFolder();
         var shot = dir["click-through.png"];
         using var screen = new PrivateScreen();
-        using var game = new RunningProgram(screen.Display, "--data-dir", dir["data"], "--size", "1280x720", "--screenshot", shot);
+        // Bounded in game time, so the program ends by itself should this test process die before stopping it.
+        using var game = new RunningProgram(screen.Display, "--data-dir", dir["data"], "--size", "1280x720", "--screenshot", shot, "--quit-after", "300");
         game.Require(PlayReport.SceneLine + "Title", 60);
         var x = XInput.ForProcess(screen.Display, game.Id);
         // The first frames load the fonts and may take seconds on a busy machine: press again until the game comes.

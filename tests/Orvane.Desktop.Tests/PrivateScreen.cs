@@ -13,7 +13,8 @@ sealed class PrivateScreen : IDisposable
     public PrivateScreen(int width = 1280, int height = 720)
     {
         var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        // It ends by itself once its last client (the program) is gone, even if this test process dies first.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-terminate" }) psi.ArgumentList.Add(a);
         server = Process.Start(psi)!;
         server.BeginErrorReadLine();
         var number = server.StandardOutput.ReadLineAsync();

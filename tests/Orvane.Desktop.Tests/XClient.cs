@@ -22,9 +22,20 @@ sealed class XClient : IDisposable
     [DllImport("libXtst.so.6")] static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
     [DllImport("libXtst.so.6")] static extern int XTestFakeButtonEvent(nint display, uint button, bool press, nuint delay);
 
+    delegate int ErrorHandler(nint display, nint errorEvent);
+    [DllImport(X11)] static extern nint XSetErrorHandler(ErrorHandler handler);
+
+    // Other tests' windows come and go on the shared screen: one gone between listing and reading it is a
+    // BadWindow error, which by default ends the whole test process. Such a window is simply skipped.
+    static readonly ErrorHandler IgnoreErrors = (_, _) => 0;
+
     readonly nint display = XOpenDisplay(0);
 
-    public XClient() => Assert.True(display != 0, "Could not open the X display.");
+    public XClient()
+    {
+        XSetErrorHandler(IgnoreErrors);
+        Assert.True(display != 0, "Could not open the X display.");
+    }
 
     /// <summary>
     /// The window of a starting program, once the game in it has logged its fonts (it is drawing then); a real
