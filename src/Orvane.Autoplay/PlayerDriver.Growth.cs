@@ -31,7 +31,7 @@ public sealed partial class PlayerDriver
         bought(DataManager.Instance.Data.ExpansionLevel > before);
     }
 
-    /// <summary>Hires the cashier on the staff screen when the money covers it beyond a reserve.</summary>
+    /// <summary>Hires the cashier on the staff screen when the money covers it beyond a reserve (a negative reserve for one already paid for).</summary>
     public IEnumerator HireCashier(decimal reserve, Action<bool> hired)
     {
         yield return ShowTab(StaffTab);
@@ -39,10 +39,8 @@ public sealed partial class PlayerDriver
         if (!counter.HasCashier && GameConfig.Instance.CashierCost + reserve <= DataManager.Instance!.PlayerMoney
             && Monitor.hireCashierButton is { Interactable: true } button)
             yield return Tap(button, "hire cashier");
-        hired(counter.HasCashier || Hired());
+        hired(counter.HasCashier);
     }
-
-    static bool Hired() => DataManager.Instance?.Data is { } d && StoreManager.Instance is { } s && s.checkoutCounter?.HasCashier == true;
 
     /// <summary>Taps the mission tracker's reward button when it shows; gives the money it paid.</summary>
     public IEnumerator TakeMissionReward(Action<decimal> paid)

@@ -98,8 +98,8 @@ public sealed partial class Playthrough : IDisposable
         yield return d.TurnSign(true);
         yield return d.TakeMissionReward(m => MissionRewards += m);
         var counter = StoreManager.Instance!.checkoutCounter!;
-        // With a cashier hired the counter is theirs; the player keeps an eye on the notices.
-        bool serving = !counter.HasCashier && !CashierHired;
+        // With a cashier at work the counter is theirs; the player keeps an eye on the notices.
+        bool serving = !counter.HasCashier;
         if (serving) yield return d.WorkCounter();
         var summary = UIManager.Instance!.SummaryScreen!;
         while (!summary.GameObject.ActiveSelf)
@@ -122,10 +122,13 @@ public sealed partial class Playthrough : IDisposable
             License? licence = null;
             yield return d.BuyLicence(Reserve, l => licence = l);
             if (licence != null) { d.PaidAtComputer += licence.Price; Licences.Add(licence.Name); }
-            bool had = StoreManager.Instance!.checkoutCounter!.HasCashier || CashierHired;
-            bool hired = had;
-            if (!had) yield return d.HireCashier(Reserve, h => hired = h);
-            if (hired && !had) { d.PaidAtComputer += GameConfig.Instance.CashierCost; CashierHired = true; }
+            // The day end sends the cashier home; once paid for, the hire button brings them back free each morning.
+            if (!StoreManager.Instance!.checkoutCounter!.HasCashier)
+            {
+                bool paidBefore = CashierHired, hired = false;
+                yield return d.HireCashier(paidBefore ? -GameConfig.Instance.CashierCost : Reserve, h => hired = h);
+                if (hired && !paidBefore) { d.PaidAtComputer += GameConfig.Instance.CashierCost; CashierHired = true; }
+            }
             int level = DataManager.Instance!.Data.ExpansionLevel;
             bool expanded = false;
             yield return d.BuyExpansion(Reserve, b => expanded = b);
