@@ -81,6 +81,9 @@ public sealed class WorldRenderer : IDisposable
         ViewMatrices.End(saved);
     }
 
+    /// <summary>Screen area in pixels below which an object with a coarser stand-in is drawn with it (about 44 px across).</summary>
+    const float FarArea = 1500f;
+
     void Gather(RenderWorld world, in ViewMatrices view, Vector3 eye)
     {
         foreach (var b in opaque) b.Count = 0;
@@ -102,6 +105,13 @@ public sealed class WorldRenderer : IDisposable
             if (!view.MayBeSeen(center, radius)) continue;
             bool held = r.GameObject.Layer == heldLayer;
             float depth = view.Depth(center);
+            float area = view.ScreenArea(depth, radius, screenHeight);
+            // Goods far off: a coarser mesh of the same shape, where the finer cut could not be seen.
+            if (mesh.Far is { } far && area < FarArea && !held && GpuMesh.For(far, this) is { } farGpu)
+            {
+                mesh = far;
+                gpu = farGpu;
+            }
             if (material.IsTranslucent)
             {
                 (held ? heldTranslucent : translucent).Add(new Translucent(r, gpu, depth, center, radius, scale));
@@ -111,7 +121,7 @@ public sealed class WorldRenderer : IDisposable
                 batches[(mesh, material, held)] = batch = new RenderBatch(gpu, material);
             batch.Gpu = gpu;
             if (batch.Count == 0) (held ? heldOpaque : opaque).Add(batch);
-            batch.Add(ViewMatrices.ToRaylib(m), center, radius, scale, depth, view.ScreenArea(depth, radius, screenHeight));
+            batch.Add(ViewMatrices.ToRaylib(m), center, radius, scale, depth, area);
         }
         OrderNearestFirst(opaque, eye);
         OrderNearestFirst(heldOpaque, eye);

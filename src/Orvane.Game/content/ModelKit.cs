@@ -11,6 +11,9 @@ internal static class ModelKit
 {
     static readonly Material Shared = new("goods", Color.White);
 
+    /// <summary>Share of the round shapes' cuts kept in the stand-in drawn for goods far off.</summary>
+    public const float FarDetail = 0.35f;
+
     /// <summary>A template of one object with one mesh and no collider, and an icon of the same name.</summary>
     public static Template Register(string name, Action<MeshBuilder> build)
     {
@@ -18,7 +21,12 @@ internal static class ModelKit
         {
             var b = new MeshBuilder();
             build(b);
-            return b.Build(name);
+            // Shelves hold hundreds of goods: those far off are drawn from a mesh with a third of the cuts.
+            var far = new MeshBuilder { Detail = FarDetail };
+            build(far);
+            var near = b.Build(name);
+            near.Far = far.Build(name + " (far)");
+            return near;
         });
         IconLibrary.Register(name, () => ModelIcon.Paint(name, mesh.Value, Color.White));
         return Templates.Register(name, () =>

@@ -23,6 +23,9 @@ public sealed class Mesh
     public int Version { get; private set; }
     public int VertexCount => Positions.Length;
 
+    /// <summary>A coarser stand-in that renderers may draw where the object covers only a few pixels.</summary>
+    public Mesh? Far { get; set; }
+
     /// <summary>Slot for a backend's uploaded copy.</summary>
     public object? BackendHandle { get; set; }
 

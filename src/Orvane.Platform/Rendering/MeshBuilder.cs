@@ -50,9 +50,18 @@ public sealed class MeshBuilder
         Vector3 P(float x, float z) => center + Vector3.Transform(new Vector3(x, 0, z), rot);
     }
 
+    /// <summary>
+    /// How finely round shapes are cut, as a share of the segments and rings asked for: below 1 builds the
+    /// coarser stand-in of a model that is drawn where it covers few pixels.
+    /// </summary>
+    public float Detail { get; init; } = 1f;
+
+    int Cut(int asked, int least) => Detail >= 1f ? asked : Math.Max(least, (int)MathF.Round(asked * Detail));
+
     /// <summary>Adds an upright cylinder (axis along Y) centred at <paramref name="center"/>, with flat caps.</summary>
     public MeshBuilder AddCylinder(Vector3 center, float radius, float height, Color color, int segments = 16, Quaternion? rotation = null)
     {
+        segments = Cut(segments, 3);
         float hh = height * 0.5f;
         Revolve(center, rotation, color, segments, [(radius, -hh, 1, 0), (radius, hh, 1, 0)]);
         AddDisc(center, rotation, color, segments, radius, hh, true);
@@ -63,6 +72,7 @@ public sealed class MeshBuilder
     /// <summary>Adds a cone standing on its base (axis along Y), centred at half its height.</summary>
     public MeshBuilder AddCone(Vector3 center, float radius, float height, Color color, int segments = 16, Quaternion? rotation = null)
     {
+        segments = Cut(segments, 3);
         float hh = height * 0.5f;
         // Side normals lean up by the slope so the cone shades smoothly around.
         float len = MathF.Sqrt(height * height + radius * radius);
@@ -75,6 +85,8 @@ public sealed class MeshBuilder
     /// <summary>Adds a sphere with smooth normals.</summary>
     public MeshBuilder AddSphere(Vector3 center, float radius, Color color, int segments = 16, int rings = 10)
     {
+        segments = Cut(segments, 4);
+        rings = Cut(rings, 3);
         var profile = new (float R, float Y, float NR, float NY)[rings + 1];
         for (int i = 0; i <= rings; i++)
         {
@@ -88,8 +100,9 @@ public sealed class MeshBuilder
     /// <summary>Adds an upright capsule of total <paramref name="height"/> (at least its diameter).</summary>
     public MeshBuilder AddCapsule(Vector3 center, float radius, float height, Color color, int segments = 16, Quaternion? rotation = null)
     {
+        segments = Cut(segments, 4);
         float half = MathF.Max(height * 0.5f - radius, 0f);
-        const int cap = 5;
+        int cap = Cut(5, 2);
         var profile = new (float R, float Y, float NR, float NY)[(cap + 1) * 2];
         for (int i = 0; i <= cap; i++)
         {

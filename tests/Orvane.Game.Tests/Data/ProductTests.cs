@@ -88,3 +88,22 @@ public sealed class ProductTests : IDisposable
         Assert.Contains(world.Errors, e => e.Contains("x.json") && e.Contains("Name"));
     }
 }
+
+[Collection("Engine")]
+public sealed class GoodsStandInTests
+{
+    [Fact]
+    public void Every_product_model_has_a_coarser_stand_in_for_far_off()
+    {
+        using var world = new DataWorld();
+        var data = world.CreateDataManager();
+        foreach (var product in data.ProductDB)
+        {
+            var mesh = product.model!.Prototype.GetComponent<MeshRenderer>()!.Mesh!;
+            Assert.NotNull(mesh.Far);
+            Assert.True(mesh.Far!.Indices.Length <= mesh.Indices.Length, product.Name);
+        }
+        Assert.Contains(data.ProductDB, p => p.model!.Prototype.GetComponent<MeshRenderer>()!.Mesh!.Far!.Indices.Length * 2
+            < p.model.Prototype.GetComponent<MeshRenderer>()!.Mesh!.Indices.Length);
+    }
+}

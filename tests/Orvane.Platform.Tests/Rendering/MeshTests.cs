@@ -103,3 +103,26 @@ public sealed class MeshTests
         Assert.Equal(new Vector3(4, 4, 4), m.Bounds.Size);
     }
 }
+
+public sealed class MeshDetailTests
+{
+    [Theory]
+    [InlineData(0.35f)]
+    [InlineData(0.1f)]
+    public void A_coarser_cut_keeps_the_shape_with_fewer_triangles(float detail)
+    {
+        static Mesh Build(float d) => new MeshBuilder { Detail = d }
+            .AddSphere(System.Numerics.Vector3.Zero, 0.5f, Color.White)
+            .AddCylinder(new System.Numerics.Vector3(0, 1, 0), 0.2f, 1f, Color.White)
+            .AddCapsule(new System.Numerics.Vector3(0, 2, 0), 0.1f, 0.6f, Color.White)
+            .AddCone(new System.Numerics.Vector3(0, 3, 0), 0.3f, 0.5f, Color.White)
+            .Build("shape");
+        var fine = Build(1f);
+        var coarse = Build(detail);
+        Assert.True(coarse.Indices.Length * 2 < fine.Indices.Length);
+        // The outline stays: the same bounds within a few percent.
+        Assert.InRange(coarse.Bounds.Size.Y, fine.Bounds.Size.Y * 0.97f, fine.Bounds.Size.Y * 1.001f);
+        Assert.InRange(coarse.Bounds.Size.X, fine.Bounds.Size.X * 0.85f, fine.Bounds.Size.X * 1.001f);
+        Assert.True(coarse.Indices.Length >= 3 * 8, "every round shape keeps a few faces");
+    }
+}
