@@ -226,6 +226,7 @@ public sealed partial class PlayerDriver
     {
         var rect = element.GetComponent<UiRect>() ?? throw Failed($"{what} is not on the screen");
         if (!element.GameObject.ActiveInHierarchy) throw Failed($"{what} is not shown");
+        yield return ScrollIntoView(rect);
         var at = rect.ScreenRect.Center;
         Keys.PointerPosition = at;
         yield return null;
@@ -244,6 +245,24 @@ public sealed partial class PlayerDriver
         // The release reaches the interface in the next frame, after this driver's turn in it.
         yield return null;
         yield return null;
+    }
+
+    /// <summary>Turns the mouse wheel over the scroll list an element lies in until the element shows inside it.</summary>
+    IEnumerator ScrollIntoView(UiRect rect)
+    {
+        UiScrollList? list = null;
+        for (var up = rect.Transform.Parent; up != null && list == null; up = up.Parent) list = up.GameObject.GetComponent<UiScrollList>();
+        if (list == null) yield break;
+        for (int turn = 0; turn < 60; turn++)
+        {
+            var view = list.Rect.ScreenRect;
+            var c = rect.ScreenRect.Center;
+            if (c.Y > view.Y + 8 && c.Y < view.YMax - 8) yield break;
+            Keys.PointerPosition = view.Center;
+            Keys.AddWheel(c.Y >= view.YMax - 8 ? -1f : 1f);
+            yield return null;
+            yield return null;
+        }
     }
 
     /// <summary>A held pointer on an element for a time (the hold buttons).</summary>

@@ -34,6 +34,8 @@ public sealed partial class Playthrough : IDisposable
     }
 
     public PlayerDriver Driver { get; }
+    /// <summary>Live objects outside what was bought (stock, furniture, licence cards) and outside the pools, as the day checks count them.</summary>
+    public int UnboughtObjects => checks.NonStockObjects();
     public IReadOnlyList<DayResult> Days => days;
     /// <summary>Raised with each day's result as its summary shows.</summary>
     public event Action<DayResult>? DayEnded;

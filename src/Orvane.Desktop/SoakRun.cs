@@ -36,6 +36,7 @@ static class SoakRun
         var watch = CustomerWatch.Attach(engine);
         using var play = new Playthrough(engine);
         var objects = new List<int>();
+        var unbought = new List<int>();
         var memory = new List<long>();
         long peak = 0;
         int customers = 0;
@@ -45,6 +46,7 @@ static class SoakRun
             foreach (var f in d.Failures) Console.WriteLine($"day {d.Day} check failed: {f}");
             customers += d.Customers;
             objects.Add(engine.AllObjects.Count(o => o.Exists));
+            unbought.Add(play.UnboughtObjects);
             memory.Add(GC.GetTotalMemory(true));
         };
         var clock = Stopwatch.StartNew();
@@ -63,8 +65,8 @@ static class SoakRun
             play.Days.Count, customers, watch.Stuck, errors, objects.DefaultIfEmpty(0).Min(), objects.DefaultIfEmpty(0).Max(),
             peak / 1048576.0, play.Days.Count > 0 ? seconds / play.Days.Count : seconds));
         if (objects.Count >= 2 && memory.Count >= 2)
-            Console.WriteLine(string.Format(ci, "soak: day 2 objects {0}, memory {1:F1} MB; day {2} objects {3}, memory {4:F1} MB; most customers inside {5}",
-                objects[1], memory[1] / 1048576.0, objects.Count, objects[^1], memory[^1] / 1048576.0, watch.MostInside));
+            Console.WriteLine(string.Format(ci, "soak: day 2 objects {0} ({1} not bought), memory {2:F1} MB; day {3} objects {4} ({5} not bought), memory {6:F1} MB; most customers inside {7}",
+                objects[1], unbought[1], memory[1] / 1048576.0, objects.Count, objects[^1], unbought[^1], memory[^1] / 1048576.0, watch.MostInside));
         if (ownDir) try { Directory.Delete(dir, true); } catch (IOException) { }
         return play.AllHeld(days) && watch.Stuck == 0 && errors == 0 ? 0 : 1;
     }
