@@ -17,9 +17,11 @@ public sealed class MissionTracker : Behaviour
     public const float SuccessPanelDelay = 2f;
 
     bool subscribed, started;
+    UiGroup? group;
 
     protected override void Start()
     {
+        group = GetComponent<UiGroup>();
         started = true;
         Subscribe();
         UpdateDisplay(MissionManager.Instance?.GetCurrentMission(), DataManager.Instance?.Data?.CurrentMission);
@@ -32,6 +34,17 @@ public sealed class MissionTracker : Behaviour
         if (!started) return;
         Subscribe();
         UpdateDisplay(MissionManager.Instance?.GetCurrentMission(), DataManager.Instance?.Data?.CurrentMission);
+    }
+
+    // At the computer, the price panel, the counter or the keyboard the panel would lie over their buttons:
+    // it steps aside, still following the missions, until the player is free again.
+    protected override void Update()
+    {
+        if (group == null) return;
+        bool aside = PlayerController.Instance?.CurrentState is PlayerController.State.Busy or PlayerController.State.Working;
+        group.Alpha = aside ? 0f : 1f;
+        group.BlocksRaycasts = !aside;
+        group.Interactable = !aside;
     }
 
     protected override void OnDisable()

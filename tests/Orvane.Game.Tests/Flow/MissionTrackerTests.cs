@@ -127,3 +127,24 @@ public sealed class MissionTrackerTests : IDisposable
         Assert.False(ButtonShown);
     }
 }
+
+[Collection("Engine")]
+public sealed class MissionTrackerSceneTests
+{
+    [Fact]
+    public void The_panel_steps_aside_while_the_player_works_at_a_screen()
+    {
+        using var game = new FlowWorld();
+        GameBoot.Register(game.Engine);
+        game.Engine.Scenes.LoadNow(GameBoot.GameScene);
+        game.Step(2);
+        var panel = GameObject.FindObjectOfType<MissionTracker>()!.GetComponent<UiGroup>()!;
+        Assert.Equal(1f, panel.Alpha);
+        PlayerController.Instance!.CurrentState = PlayerController.State.Busy;
+        game.Step();
+        Assert.Equal((0f, false), (panel.Alpha, panel.BlocksRaycasts));
+        PlayerController.Instance.CurrentState = PlayerController.State.Free;
+        game.Step();
+        Assert.Equal((1f, true), (panel.Alpha, panel.BlocksRaycasts));
+    }
+}

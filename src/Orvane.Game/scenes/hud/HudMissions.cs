@@ -10,6 +10,7 @@ public static class HudMissions
     {
         var panel = HudStyle.Rect("MissionTracker", root, HudStyle.TopLeft, new Vector2(18, 114), new Vector2(300, 150));
         HudStyle.Panel(panel).RaycastTarget = false;
+        panel.GameObject.AddComponent<UiGroup>();
         var tracker = panel.GameObject.AddComponent<MissionTracker>();
         var text = HudStyle.Text(HudStyle.Rect("MissionText", panel, HudStyle.TopLeft, new Vector2(14, 8), new Vector2(272, 96)),
             "", 17f, HudStyle.TextColor, TextAlign.Center);
