@@ -16,12 +16,15 @@ public sealed class CustomerWatch : EngineModule
 
     readonly Dictionary<Customer, Seen> seen = new();
     readonly List<Customer> gone = new();
-    float minutes, untilLook, endedFor;
+    float minutes, untilLook, endedFor, lookedAt;
 
     /// <summary>Customers found stuck so far (each counted once).</summary>
     public int Stuck { get; private set; }
     /// <summary>The most customers in the store at once.</summary>
     public int MostInside { get; private set; }
+    /// <summary>In-game minutes the store was open, and of those the minutes it held its customer limit.</summary>
+    public float OpenMinutes { get; private set; }
+    public float AtLimitMinutes { get; private set; }
 
     public static CustomerWatch Attach(Engine engine) => engine.GetModule<CustomerWatch>();
 
@@ -47,6 +50,13 @@ public sealed class CustomerWatch : EngineModule
             if (stuck && !s.Stuck) { s.Stuck = true; Stuck++; Log.Warning($"customer stuck at {at}"); }
         }
         MostInside = Math.Max(MostInside, inside);
+        float since = minutes - lookedAt;
+        lookedAt = minutes;
+        if (store.isOpen)
+        {
+            OpenMinutes += since;
+            if (inside >= store.maxCustomers) AtLimitMinutes += since;
+        }
         gone.Clear();
         foreach (var c in seen.Keys) if (!c.Exists || !store.customers.Contains(c)) gone.Add(c);
         foreach (var c in gone) seen.Remove(c);

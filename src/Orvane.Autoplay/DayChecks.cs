@@ -55,7 +55,10 @@ public sealed class DayChecks : IDisposable
     /// <summary>The shop screens gain a card for each product a bought licence brings: part of what was bought.</summary>
     const string ShopScreens = "PCMonitor";
 
-    /// <summary>Customers who have left the store may still be walking off down the street; the customer check covers them.</summary>
+    /// <summary>
+    /// Customers who have left the store may still be walking off down the street, a last remark over their heads
+    /// for a few seconds; the customer check covers them.
+    /// </summary>
     const string CustomerPrefix = "customer.";
 
     static bool IsStock(GameObject go)
@@ -64,6 +67,8 @@ public sealed class DayChecks : IDisposable
         {
             var name = up.GameObject.Name;
             if (Array.IndexOf(KeptForReuse, name) >= 0 || name == ShopScreens || name.StartsWith(CustomerPrefix, StringComparison.Ordinal)) return true;
+            if (up.GameObject.GetComponent<ChatBubble>() is { Speaker: { } speaker } && speaker.GameObject.Exists
+                && speaker.GameObject.Name.StartsWith(CustomerPrefix, StringComparison.Ordinal)) return true;
         }
         for (var t = go.Transform; t != null; t = t.Parent)
             if (t.GameObject.GetComponent<Furniture>() != null || t.GameObject.GetComponent<Box>() != null) return true;

@@ -12,6 +12,9 @@ namespace Orvane.Desktop;
 /// </summary>
 static class SoakRun
 {
+    /// <summary>Seconds between arrivals while the store is below its limit.</summary>
+    const float ArrivalEvery = 0.5f;
+
     public static int Run(DesktopOptions options, int days)
     {
         var dir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "orvane-soak-" + Environment.ProcessId);
@@ -54,6 +57,8 @@ static class SoakRun
         long frames = 0;
         while (play.Driver.Running)
         {
+            // Arrivals as often as the limit allows, not at the game's own pace: the store stays full all day.
+            if (StoreManager.Instance is { } store) store.arrivalsAtLimitEvery = ArrivalEvery;
             host.Step();
             if (++frames % 600 == 0) peak = Math.Max(peak, GC.GetTotalMemory(false));
         }
@@ -65,8 +70,9 @@ static class SoakRun
             play.Days.Count, customers, watch.Stuck, errors, objects.DefaultIfEmpty(0).Min(), objects.DefaultIfEmpty(0).Max(),
             peak / 1048576.0, play.Days.Count > 0 ? seconds / play.Days.Count : seconds));
         if (objects.Count >= 2 && memory.Count >= 2)
-            Console.WriteLine(string.Format(ci, "soak: day 2 objects {0} ({1} not bought), memory {2:F1} MB; day {3} objects {4} ({5} not bought), memory {6:F1} MB; most customers inside {7}",
-                objects[1], unbought[1], memory[1] / 1048576.0, objects.Count, objects[^1], unbought[^1], memory[^1] / 1048576.0, watch.MostInside));
+            Console.WriteLine(string.Format(ci, "soak: day 2 objects {0} ({1} not bought), memory {2:F1} MB; day {3} objects {4} ({5} not bought), memory {6:F1} MB; most customers inside {7} (limit {8}), at the limit {9:F0} % of the open hours",
+                objects[1], unbought[1], memory[1] / 1048576.0, objects.Count, objects[^1], unbought[^1], memory[^1] / 1048576.0, watch.MostInside,
+                StoreManager.Instance?.maxCustomers ?? 0, watch.OpenMinutes > 0 ? 100.0 * watch.AtLimitMinutes / watch.OpenMinutes : 0.0));
         if (ownDir) try { Directory.Delete(dir, true); } catch (IOException) { }
         return play.AllHeld(days) && watch.Stuck == 0 && errors == 0 ? 0 : 1;
     }

@@ -20,6 +20,8 @@ public sealed class ChatBubble : Behaviour
     Camera? cam => m_cam is { Exists: true } ? m_cam : m_cam = Camera.Main;
 
     public string Text => chatText?.Text ?? "";
+    /// <summary>Whom the remark follows, none before it is shown.</summary>
+    public Transform? Speaker => speaker;
     /// <summary>Whether the bubble is drawn now (its speaker in front of the camera).</summary>
     public bool IsShown => bubble != null && bubble.Enabled;
 

@@ -73,15 +73,23 @@ public sealed partial class StoreManager
 
     bool HasRoom(ShelvingUnit unit) => GetShelvingUnitCustomerCount(unit) < GetMaxCustomersForShelvingUnit(unit);
 
+    /// <summary>
+    /// Seconds between arrivals that keep the store at its limit, whether or not a unit has room or stock; 0, the
+    /// default, leaves arrivals to the usual waits. Long unattended runs set it to hold the store full all day.
+    /// </summary>
+    public float arrivalsAtLimitEvery;
+
     /// <summary>The spawn routine: a wait, then at most one customer, over and over while it runs.</summary>
     IEnumerator SpawnCustomer()
     {
         while (true)
         {
-            yield return new WaitForSeconds(NextSpawnWait());
-            bool unitAvailable = false;
-            foreach (var unit in shelvingUnits)
-                if (unit.Exists && HasRoom(unit) && unit.GetShelf() != null) { unitAvailable = true; break; }
+            bool atLimit = arrivalsAtLimitEvery > 0f;
+            yield return new WaitForSeconds(atLimit ? arrivalsAtLimitEvery : NextSpawnWait());
+            bool unitAvailable = atLimit;
+            if (!unitAvailable)
+                foreach (var unit in shelvingUnits)
+                    if (unit.Exists && HasRoom(unit) && unit.GetShelf() != null) { unitAvailable = true; break; }
             bool mayCome = isOpen && customers.Count < maxCustomers && shelvingUnits.Count > 0;
             if (unitAvailable && mayCome && SpawnCustomerAtRandomPoint() != null && DataManager.Instance is { } data)
                 data.Data.CurrentSummary.TotalCustomers += 1;

@@ -14,13 +14,32 @@ internal sealed class AnimationTarget
     readonly GameObject root;
     readonly Dictionary<string, Binding?> bindings = new(StringComparer.Ordinal);
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
-    readonly Dictionary<string, (Quaternion Rot, Vector3 Off)> pose = new(StringComparer.Ordinal);
+
+    // The frame's pose by binding slot: every bound child has a slot, in the order it was bound. Children bound
+    // since the frame began are not in it until a clip keys them.
+    readonly List<Binding> slots = new();
+    Quaternion[] rotations = new Quaternion[16];
+    Vector3[] offsets = new Vector3[16];
+    bool[] inPose = new bool[16];
+
+    // The tracks a pair of clips blends, with their children, worked out once per pair: a figure plays the same
+    // few clips over and over, and looking each child up by its path every frame is most of a pose's cost.
+    readonly Dictionary<(PoseClip?, PoseClip?), Pairing> pairings = new();
 
     sealed class Binding
     {
         public required Transform Transform;
         public Vector3 RestPosition;
         public Quaternion RestRotation;
+        public int Slot;
+    }
+
+    sealed class Pairing
+    {
+        public required string[] Paths;
+        public required PoseTrack?[] A, B;
+        // Found children; a path with none yet is looked up again each time, as a child may be added later.
+        public required Binding?[] Bound;
     }
 
     public AnimationTarget(GameObject root) { this.root = root; }
@@ -28,16 +47,27 @@ internal sealed class AnimationTarget
     /// <summary>Starts a frame's pose: every channel animated so far returns to its built pose unless a clip keys it.</summary>
     public void BeginPose()
     {
-        pose.Clear();
-        foreach (var (path, b) in bindings)
-            if (b != null) pose[path] = (Quaternion.Identity, Vector3.Zero);
+        for (int i = 0; i < slots.Count; i++)
+        {
+            rotations[i] = Quaternion.Identity;
+            offsets[i] = Vector3.Zero;
+            inPose[i] = true;
+        }
     }
 
     /// <summary>Blends the pose of two clips (b at weight w) over the pose so far, by <paramref name="layerWeight"/>.</summary>
     public void Blend(PoseClip? a, float ta, PoseClip? b, float tb, float w, float layerWeight)
     {
-        if (a != null) foreach (var track in a.Tracks) BlendTrack(track.Path, a, ta, b, tb, w, layerWeight);
-        if (b != null) foreach (var track in b.Tracks) if (a?.FindTrack(track.Path) == null) BlendTrack(track.Path, a, ta, b, tb, w, layerWeight);
+        if (a != null || b != null)
+        {
+            var pairing = Pair(a, b);
+            var bound = pairing.Bound;
+            for (int i = 0; i < bound.Length; i++)
+            {
+                var binding = bound[i] ??= Find(pairing.Paths[i]);
+                if (binding != null) BlendTrack(binding.Slot, pairing.A[i], a, ta, pairing.B[i], b, tb, w, layerWeight);
+            }
+        }
         var dominant = w < 0.5f ? a : b;
         float td = w < 0.5f ? ta : tb;
         if (dominant != null)
@@ -47,33 +77,50 @@ internal sealed class AnimationTarget
                     catch (Exception e) { Log.Exception(e, $"Animation curve of '{dominant.Name}' on '{path}'"); }
     }
 
-    void BlendTrack(string path, PoseClip? a, float ta, PoseClip? b, float tb, float w, float layerWeight)
+    Pairing Pair(PoseClip? a, PoseClip? b)
     {
-        if (Find(path) == null) return;
-        var ka = a?.FindTrack(path);
-        var kb = b?.FindTrack(path);
+        if (pairings.TryGetValue((a, b), out var pairing)) return pairing;
+        var paths = new List<string>();
+        var ta = new List<PoseTrack?>();
+        var tb = new List<PoseTrack?>();
+        if (a != null)
+            foreach (var track in a.Tracks) { paths.Add(track.Path); ta.Add(track); tb.Add(b?.FindTrack(track.Path)); }
+        if (b != null)
+            foreach (var track in b.Tracks)
+                if (a?.FindTrack(track.Path) == null) { paths.Add(track.Path); ta.Add(null); tb.Add(track); }
+        pairing = new Pairing { Paths = paths.ToArray(), A = ta.ToArray(), B = tb.ToArray(), Bound = new Binding?[paths.Count] };
+        pairings[(a, b)] = pairing;
+        return pairing;
+    }
+
+    void BlendTrack(int slot, PoseTrack? ka, PoseClip? a, float ta, PoseTrack? kb, PoseClip? b, float tb, float w, float layerWeight)
+    {
         var ra = ka != null && ka.HasRotation ? ka.RotationAt(ta, a!.Length, a.Loop) : Quaternion.Identity;
         var rb = kb != null && kb.HasRotation ? kb.RotationAt(tb, b!.Length, b.Loop) : Quaternion.Identity;
         var oa = ka != null && ka.HasOffset ? ka.OffsetAt(ta, a!.Length, a.Loop) : Vector3.Zero;
         var ob = kb != null && kb.HasOffset ? kb.OffsetAt(tb, b!.Length, b.Loop) : Vector3.Zero;
         var rot = b == null ? ra : Quaternion.Slerp(ra, rb, w);
         var off = b == null ? oa : Vector3.Lerp(oa, ob, w);
-        var before = pose.TryGetValue(path, out var p) ? p : (Rot: Quaternion.Identity, Off: Vector3.Zero);
         if (layerWeight < 1f)
         {
-            rot = Quaternion.Slerp(before.Rot, rot, layerWeight);
-            off = Vector3.Lerp(before.Off, off, layerWeight);
+            var beforeRot = inPose[slot] ? rotations[slot] : Quaternion.Identity;
+            var beforeOff = inPose[slot] ? offsets[slot] : Vector3.Zero;
+            rot = Quaternion.Slerp(beforeRot, rot, layerWeight);
+            off = Vector3.Lerp(beforeOff, off, layerWeight);
         }
-        pose[path] = (rot, off);
+        rotations[slot] = rot;
+        offsets[slot] = off;
+        inPose[slot] = true;
     }
 
     /// <summary>Writes the frame's pose to the children.</summary>
     public void EndPose()
     {
-        foreach (var (path, p) in pose)
+        for (int i = 0; i < slots.Count; i++)
         {
-            if (Find(path) is not { } b || !b.Transform.GameObject.Exists) continue;
-            b.Transform.SetLocalPositionAndRotation(b.RestPosition + p.Off, b.RestRotation * p.Rot);
+            var b = slots[i];
+            if (!inPose[i] || !b.Transform.GameObject.Exists) continue;
+            b.Transform.SetLocalPositionAndRotation(b.RestPosition + offsets[i], b.RestRotation * rotations[i]);
         }
     }
 
@@ -86,13 +133,26 @@ internal sealed class AnimationTarget
             bindings[path] = null;
             return null;
         }
-        b = new Binding { Transform = t, RestPosition = t.LocalPosition, RestRotation = t.LocalRotation };
+        b = new Binding { Transform = t, RestPosition = t.LocalPosition, RestRotation = t.LocalRotation, Slot = slots.Count };
         bindings[path] = b;
+        slots.Add(b);
+        if (slots.Count > rotations.Length)
+        {
+            Array.Resize(ref rotations, rotations.Length * 2);
+            Array.Resize(ref offsets, offsets.Length * 2);
+            Array.Resize(ref inPose, inPose.Length * 2);
+        }
+        inPose[b.Slot] = false;
         return b;
     }
 
     /// <summary>Forgets the remembered built poses, so that the next frame takes the children as they stand now.</summary>
-    public void Rebind() => bindings.Clear();
+    public void Rebind()
+    {
+        bindings.Clear();
+        slots.Clear();
+        pairings.Clear();
+    }
 
     /// <summary>Fires the events of a clip whose playback moved from <paramref name="from"/> to <paramref name="to"/> seconds since it started.</summary>
     public void FireEvents(PoseClip? clip, double from, double to, bool? loop = null)

@@ -159,8 +159,12 @@ public sealed class Transform
         parent = null;
     }
 
+    // A dirty transform's children are dirty too (a child is made clean only through its parent's matrix), and its
+    // version moved on when it became dirty, before anyone could have read it since: nothing more to mark. An
+    // animated figure writes every bone a frame, which without this marks each bone's whole chain below again.
     void MarkDirty()
     {
+        if (dirty) return;
         dirty = true;
         Version++;
         foreach (var c in children) c.MarkDirty();
