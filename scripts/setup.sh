@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
 # Installs what the game and its tests need on Debian or Ubuntu: the .NET SDK check,
-# a virtual X screen, Mesa's software OpenGL, and a Chinese font. Safe to run again.
+# a virtual X screen and X input for the window tests, Mesa's software OpenGL, and a Chinese font. Safe to run again.
 set -euo pipefail
 
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth) # xvfb-run cannot start a screen without it
+command -v xdotool >/dev/null 2>&1 || need+=(xdotool) # the click-through tests send real X input with it
 dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || need+=(libgl1-mesa-dri)
 dpkg -s libgl1 >/dev/null 2>&1 || need+=(libgl1)
 dpkg -s libglx-mesa0 >/dev/null 2>&1 || need+=(libglx-mesa0)
