@@ -12,8 +12,8 @@ namespace Orvane.Desktop;
 /// </summary>
 static class SoakRun
 {
-    /// <summary>Seconds between arrivals while the store is below its limit.</summary>
-    const float ArrivalEvery = 0.5f;
+    /// <summary>Seconds between arrivals while the store is below its limit: short, so one leaving is soon replaced.</summary>
+    const float ArrivalEvery = 0.1f;
 
     public static int Run(DesktopOptions options, int days)
     {
