@@ -11,16 +11,31 @@ public sealed class Rng
 
     public Rng(int seed) { random = new System.Random(seed); }
 
-    public void Reseed(int seed) => random = new System.Random(seed);
+    public void Reseed(int seed) { random = new System.Random(seed); Draws = 0; }
+
+    /// <summary>How many numbers were drawn since the source was seeded.</summary>
+    public long Draws { get; private set; }
 
     /// <summary>An integer in [min, max); min when the range is empty.</summary>
-    public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        Draws++;
+        return random.Next(min, max);
+    }
 
     /// <summary>A float in [min, max], both ends included.</summary>
     public float Range(float min, float max) => min + (max - min) * Value;
 
     /// <summary>A value in [0, 1], both ends included.</summary>
-    public float Value => (float)(random.Next(0, 16777217) / 16777216.0);
+    public float Value
+    {
+        get
+        {
+            Draws++;
+            return (float)(random.Next(0, 16777217) / 16777216.0);
+        }
+    }
 
     /// <summary>A point inside (or on) the unit sphere.</summary>
     public Vector3 InsideUnitSphere

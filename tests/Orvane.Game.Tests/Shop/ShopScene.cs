@@ -8,8 +8,8 @@ namespace Orvane.Game.Tests.Shop;
 /// <summary>The real game scene, stepped headless at 60 frames a second, with short ways to the shop's parts.</summary>
 sealed class ShopScene : TestGame
 {
-    public ShopScene(decimal? money = null, string? dataDir = null)
-        : base(null, FlowWorld.Dt, dataFolder: dataDir, screen: new System.Numerics.Vector2(1280, 720))
+    public ShopScene(decimal? money = null, string? dataDir = null, int seed = 7)
+        : base(null, FlowWorld.Dt, seed, dataDir, new System.Numerics.Vector2(1280, 720))
     {
         GameBoot.Register(Engine);
         Engine.Scenes.LoadNow(GameBoot.GameScene);
