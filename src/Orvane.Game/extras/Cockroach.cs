@@ -107,11 +107,19 @@ public sealed class Cockroach : Behaviour, IWorldTapHandler
         return false;
     }
 
+    /// <summary>How far short of a solid a step stops.</summary>
+    public const float StepSkin = 0.02f;
+
     public void MoveCockroach()
     {
         float dt = Time.DeltaTime;
         var at = Transform.Position;
-        Transform.Position = new Vector3(at.X + currentDirection.X * currentSpeed * dt, FloorHeight, at.Z + currentDirection.Z * currentSpeed * dt);
+        var step = new Vector3(currentDirection.X, 0f, currentDirection.Z) * (currentSpeed * dt);
+        float length = step.Length();
+        // A new heading is taken after the feeler has looked, so the step itself looks too: a step into a solid
+        // would leave the body inside it, where no ray sees the solid, and it would walk on through the wall.
+        bool blocked = length > 1e-6f && Physics.Raycast(at with { Y = at.Y + FeelerHeight }, step / length, length + StepSkin);
+        if (!blocked) Transform.Position = new Vector3(at.X + step.X, FloorHeight, at.Z + step.Z);
         if (currentDirection.LengthSquared() < 1e-10f) return;
         var ground = Vector3.Normalize(currentDirection with { Y = 0f });
         // The body is drawn head to −Z, so it faces the opposite of its heading to walk head first.

@@ -158,6 +158,28 @@ public sealed class CockroachTests
         Assert.True(Vector3.Distance(roach.Transform.Position, new Vector3(x, Cockroach.FloorHeight, z)) > 0.5f);
     }
 
+    // A heading drawn after the feeler looked (at a wall met at a slant, or back towards the area) is taken at
+    // once: the step must not carry the body into the wall, where no ray sees the wall and it walks through.
+    [Theory]
+    [InlineData(5.97f, 6.5f, 1f, 0f)]   // a hair from the wall to the side room, x = 6
+    [InlineData(0f, 9.97f, 0f, 1f)]     // and from the back wall, z = 10
+    public void A_step_stops_short_of_a_wall_it_would_enter(float x, float z, float dx, float dz)
+    {
+        using var game = new PestGame();
+        Assert.True(game.RunUntilWave());
+        var roach = game.Pests.ActiveCockroaches.First();
+        var c = PestGame.Pin(roach, new Vector3(x, 0, z));
+        c.currentSpeed = c.maxSpeed;
+        c.currentDirection = new Vector3(dx, 0, dz);
+        c.MoveCockroach();
+        var p = roach.Transform.Position;
+        Assert.True(p.X < 6f && p.Z < 10f, $"into the wall at {p}");
+        // Along the wall it walks on.
+        c.currentDirection = new Vector3(dz, 0, dx);
+        c.MoveCockroach();
+        Assert.True(Vector3.Distance(p, roach.Transform.Position) > 0.04f);
+    }
+
     [Fact]
     public void A_cockroach_far_from_the_area_heads_back_towards_it()
     {
