@@ -63,7 +63,13 @@ public sealed partial class PlayerDriver
     {
         var camera = Camera.Main ?? throw Failed("there is no camera");
         var p = camera.WorldToScreenPoint(world);
-        var at = new Vector2(p.X, p.Y);
+        return TapScreen(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>A tap at a screen point: the pointer there, pressed and released on the spot, a frame each.</summary>
+    public IEnumerator TapScreen(Vector2 at)
+    {
+        yield return ClearOfClosingNotice();
         Keys.PointerPosition = at;
         yield return null;
         Keys.PointerPress(at);

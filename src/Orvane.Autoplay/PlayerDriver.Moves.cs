@@ -226,6 +226,7 @@ public sealed partial class PlayerDriver
     {
         var rect = element.GetComponent<UiRect>() ?? throw Failed($"{what} is not on the screen");
         if (!element.GameObject.ActiveInHierarchy) throw Failed($"{what} is not shown");
+        yield return ClearOfClosingNotice();
         yield return ScrollIntoView(rect);
         var at = rect.ScreenRect.Center;
         Keys.PointerPosition = at;
@@ -245,6 +246,19 @@ public sealed partial class PlayerDriver
         // The release reaches the interface in the next frame, after this driver's turn in it.
         yield return null;
         yield return null;
+    }
+
+    /// <summary>
+    /// The closing-soon card comes up on every frame of 22:55, and may do so between a look at the screen and the
+    /// press, which then lands on the card's buttons: a tap about to fall in that minute waits it out and closes the card.
+    /// </summary>
+    IEnumerator ClearOfClosingNotice()
+    {
+        if (TimeManager.Instance is not { } clock) yield break;
+        const float opens = 22 * 60 + 55;
+        if (clock.totalMinutes < opens - 0.3f || clock.totalMinutes >= opens + 1f) yield break;
+        while (clock.totalMinutes >= opens - 0.3f && clock.totalMinutes < opens + 1f) yield return null;
+        yield return DismissNotices();
     }
 
     /// <summary>Turns the mouse wheel over the scroll list an element lies in until the element shows inside it.</summary>

@@ -7,12 +7,12 @@ using Tavren.Orvane;
 namespace Orvane.Autoplay;
 
 /// <summary>One played day as the summary showed it, and what of the day's checks failed.</summary>
-public sealed record DayResult(int Day, decimal Revenue, decimal Spending, int Customers, int Served, decimal Money, IReadOnlyList<string> Failures)
+public sealed record DayResult(int Day, decimal Revenue, decimal Spending, int Customers, int Served, decimal Money, int Level, IReadOnlyList<string> Failures)
 {
     public bool Held => Failures.Count == 0;
 
     public string Line => string.Create(CultureInfo.InvariantCulture,
-        $"day {Day}: revenue {Revenue:0.00}, spending {Spending:0.00}, customers {Customers}, served {Served}, money {Money:0.00}");
+        $"day {Day}: revenue {Revenue:0.00}, spending {Spending:0.00}, customers {Customers}, served {Served}, money {Money:0.00}, level {Level}");
 }
 
 /// <summary>
@@ -66,7 +66,8 @@ public sealed partial class Playthrough : IDisposable
             // taxi are paid before.
             var failed = checks.EndOfDay(money - Driver.PaidAtComputer - fare - checks.TakeFees(), errorsBefore);
             money = DataManager.Instance.PlayerMoney;
-            var result = new DayResult(day, summary.TotalRevenues, summary.TotalSpending, summary.TotalCustomers, Served(), money, failed);
+            var result = new DayResult(day, summary.TotalRevenues, summary.TotalSpending, summary.TotalCustomers, Served(), money,
+                DataManager.Instance.Data.CurrentLevel, failed);
             days.Add(result);
             DayEnded?.Invoke(result);
             fare = 0m;
@@ -91,6 +92,14 @@ public sealed partial class Playthrough : IDisposable
     IEnumerator Business(int day)
     {
         var d = Driver;
+        if (day == RenameDay)
+        {
+            // Out on the sidewalk before the day's work, the old name on the board above.
+            yield return d.OpenNameKeyboard();
+            yield return d.TypeName(NewStoreName);
+            yield return d.ConfirmName();
+            Renamed = true;
+        }
         yield return Order(day);
         yield return PlayerDriver.WaitUntil(() => PC.Instance is { IsProcessing: false }, 240f, "the deliveries");
         yield return PlayerDriver.Idle(60); // the last box lands
@@ -99,19 +108,40 @@ public sealed partial class Playthrough : IDisposable
         if (day == 1) yield return PriceOneShelf();
         yield return d.TurnSign(true);
         yield return d.TakeMissionReward(m => MissionRewards += m);
-        var counter = StoreManager.Instance!.checkoutCounter!;
-        // With a cashier at work the counter is theirs; the player keeps an eye on the notices.
+        var store = StoreManager.Instance!;
+        var counter = store.checkoutCounter!;
+        // With a cashier at work the counter is theirs; the player keeps an eye on the notices and the floor.
         bool serving = !counter.HasCashier;
-        if (serving) yield return d.WorkCounter();
         var summary = UIManager.Instance!.SummaryScreen!;
+        // A customer at the counter or in its queue comes first; the day's end too.
+        bool Wanted() => summary.GameObject.ActiveSelf
+            || serving && (counter.CurrentState != CheckoutCounter.State.Standby || store.HasCustomersInQueue());
         while (!summary.GameObject.ActiveSelf)
         {
-            bool served = false;
             yield return d.DismissNotices();
-            if (serving) yield return d.ServeOne(s => served = s);
+            // A cockroach out while nobody waits: over to it, tap it, and back.
+            if (!Wanted() && PlayerDriver.NearestCockroach() is { } roach)
+            {
+                if (PlayerController.Instance!.CurrentState == PlayerController.State.Working) yield return d.LeaveCounter();
+                bool reached = false;
+                yield return d.ChaseCockroach(roach, Wanted, r => reached = r);
+                if (reached) yield return d.TapCockroach(roach);
+                continue;
+            }
+            bool served = false;
+            if (serving)
+            {
+                if (PlayerController.Instance!.CurrentState != PlayerController.State.Working) yield return d.WorkCounter();
+                yield return d.ServeOne(s => served = s);
+            }
             if (!served) yield return PlayerDriver.Idle(10);
         }
     }
+
+    /// <summary>The day the store gets its new name, and the name.</summary>
+    public const int RenameDay = 2;
+    public const string NewStoreName = "Oden Corner";
+    public bool Renamed { get; private set; }
 
     /// <summary>The day's shopping on the computer: two products and a shelving unit on day 1, more stock after.</summary>
     IEnumerator Order(int day)
@@ -120,7 +150,12 @@ public sealed partial class Playthrough : IDisposable
         yield return d.OpenComputer();
         if (day >= 2)
         {
-            // Growth when the money allows, keeping enough for the day's stock and the ride home.
+            // Growth when the money allows, keeping enough for the day's stock and the ride home: the next room
+            // first, as it brings more customers every day after, then a licence, then the cashier.
+            int level = DataManager.Instance!.Data.ExpansionLevel;
+            bool expanded = false;
+            yield return d.BuyExpansion(Reserve, b => expanded = b);
+            if (expanded) { d.PaidAtComputer += StoreManager.Instance!.Expansions[level].UnlockPrice; Expansions++; }
             License? licence = null;
             yield return d.BuyLicence(Reserve, l => licence = l);
             if (licence != null) { d.PaidAtComputer += licence.Price; Licences.Add(licence.Name); }
@@ -131,10 +166,6 @@ public sealed partial class Playthrough : IDisposable
                 yield return d.HireCashier(paidBefore ? -GameConfig.Instance.CashierCost : Reserve, h => hired = h);
                 if (hired && !paidBefore) { d.PaidAtComputer += GameConfig.Instance.CashierCost; CashierHired = true; }
             }
-            int level = DataManager.Instance!.Data.ExpansionLevel;
-            bool expanded = false;
-            yield return d.BuyExpansion(Reserve, b => expanded = b);
-            if (expanded) { d.PaidAtComputer += StoreManager.Instance.Expansions[level].UnlockPrice; Expansions++; }
         }
         // As many boxes as the shelves have room for today (two at most), as a player judges by looking.
         foreach (int id in new[] { Daikon, Konjac })
