@@ -47,10 +47,11 @@ sealed class RenderBatch
     public bool LitAtCorners => Gpu.FineEdge * MaxScale <= GpuMesh.TargetEdge * 1.25f;
 
     /// <summary>
-    /// A vertex costs the frame about as much as this many pixels: vertices are shaded on the one thread that
-    /// feeds the rasterizer, pixels on all of its threads.
+    /// A vertex of the uploaded mesh costs the frame about as much as this many pixels: vertices are shaded,
+    /// with every lamp, on the one thread that feeds the rasterizer and sets up its triangles, pixels on all
+    /// of its threads. (Measured on the full shop: 8 left goods lit at their corners that were cheaper per pixel.)
     /// </summary>
-    public const float VertexCost = 8f;
+    public const float VertexCost = 32f;
 
     /// <summary>
     /// Whether lamps are better worked out at the corners of <paramref name="mesh"/> than per pixel: where

@@ -81,8 +81,26 @@ public sealed class WorldRenderer : IDisposable
         ViewMatrices.End(saved);
     }
 
-    /// <summary>Screen area in pixels below which an object with a coarser stand-in is drawn with it (about 44 px across).</summary>
+    /// <summary>Screen area in pixels below which an object's coarsest stand-in is drawn (about 44 px across).</summary>
     const float FarArea = 1500f;
+
+    /// <summary>
+    /// The mesh to draw for an object covering <paramref name="area"/> pixels: of a chain of ever coarser
+    /// stand-ins (each the one before's <see cref="Orvane.Platform.Mesh.Far"/>), the last is drawn below
+    /// <see cref="FarArea"/>, the one before it below four times that, and so on.
+    /// </summary>
+    (Orvane.Platform.Mesh, GpuMesh) StandIn(Orvane.Platform.Mesh mesh, GpuMesh gpu, float area)
+    {
+        int levels = 0;
+        for (var m = mesh.Far; m != null && levels < 8; m = m.Far) levels++;
+        float below = FarArea * MathF.Pow(4f, levels - 1);
+        for (var m = mesh.Far; m != null && area < below && levels-- > 0; m = m.Far, below *= 0.25f)
+        {
+            if (GpuMesh.For(m, this) is not { } g) break;
+            (mesh, gpu) = (m, g);
+        }
+        return (mesh, gpu);
+    }
 
     void Gather(RenderWorld world, in ViewMatrices view, Vector3 eye)
     {
@@ -106,12 +124,8 @@ public sealed class WorldRenderer : IDisposable
             bool held = r.GameObject.Layer == heldLayer;
             float depth = view.Depth(center);
             float area = view.ScreenArea(depth, radius, screenHeight);
-            // Goods far off: a coarser mesh of the same shape, where the finer cut could not be seen.
-            if (mesh.Far is { } far && area < FarArea && !held && GpuMesh.For(far, this) is { } farGpu)
-            {
-                mesh = far;
-                gpu = farGpu;
-            }
+            // Goods farther off: coarser meshes of the same shape, where the finer cuts could not be seen.
+            if (mesh.Far != null && !held) (mesh, gpu) = StandIn(mesh, gpu, area);
             if (material.IsTranslucent)
             {
                 (held ? heldTranslucent : translucent).Add(new Translucent(r, gpu, depth, center, radius, scale));

@@ -11,8 +11,8 @@ internal static class ModelKit
 {
     static readonly Material Shared = new("goods", Color.White);
 
-    /// <summary>Share of the round shapes' cuts kept in the stand-in drawn for goods far off.</summary>
-    public const float FarDetail = 0.35f;
+    /// <summary>Share of the round shapes' cuts kept in the stand-ins drawn for goods farther and farther off, finest first.</summary>
+    public static readonly float[] StandInDetail = [0.6f, 0.35f];
 
     /// <summary>A template of one object with one mesh and no collider, and an icon of the same name.</summary>
     public static Template Register(string name, Action<MeshBuilder> build)
@@ -21,11 +21,16 @@ internal static class ModelKit
         {
             var b = new MeshBuilder();
             build(b);
-            // Shelves hold hundreds of goods: those far off are drawn from a mesh with a third of the cuts.
-            var far = new MeshBuilder { Detail = FarDetail };
-            build(far);
             var near = b.Build(name);
-            near.Far = far.Build(name + " (far)");
+            // Shelves hold hundreds of goods: those farther off are drawn from stand-ins with fewer cuts, each
+            // the next one's Far.
+            var last = near;
+            foreach (float detail in StandInDetail)
+            {
+                var coarse = new MeshBuilder { Detail = detail };
+                build(coarse);
+                last = last.Far = WithoutUndersides(coarse.Build($"{name} (detail {detail:0.##})"));
+            }
             return near;
         });
         IconLibrary.Register(name, () => ModelIcon.Paint(name, mesh.Value, Color.White));
@@ -37,6 +42,26 @@ internal static class ModelKit
             renderer.Material = Shared;
             return go;
         });
+    }
+
+    /// <summary>
+    /// The mesh without its faces turned to the ground: goods stand on a shelf, a board or the floor, so from
+    /// far off their undersides are hidden by what they stand on (and a sliver of one shows only from
+    /// beneath). The near mesh keeps them, for goods in the hand.
+    /// </summary>
+    static Mesh WithoutUndersides(Mesh mesh)
+    {
+        var p = mesh.Positions;
+        var kept = new List<int>(mesh.Indices.Length);
+        for (int t = 0; t + 2 < mesh.Indices.Length; t += 3)
+        {
+            int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+            var n = Vector3.Cross(p[b] - p[a], p[c] - p[a]);
+            float len = n.Length();
+            if (len > 0f && n.Y / len < -0.99f) continue;
+            kept.Add(a); kept.Add(b); kept.Add(c);
+        }
+        return new Mesh(mesh.Name, mesh.Positions, mesh.Normals, mesh.Colors, kept.ToArray());
     }
 
     /// <summary>One piece threaded on a skewer.</summary>

@@ -93,17 +93,39 @@ public sealed class ProductTests : IDisposable
 public sealed class GoodsStandInTests
 {
     [Fact]
-    public void Every_product_model_has_a_coarser_stand_in_for_far_off()
+    public void Every_product_model_has_coarser_stand_ins_for_far_off_that_fill_the_same_space()
     {
         using var world = new DataWorld();
         var data = world.CreateDataManager();
         foreach (var product in data.ProductDB)
         {
-            var mesh = product.model!.Prototype.GetComponent<MeshRenderer>()!.Mesh!;
-            Assert.NotNull(mesh.Far);
-            Assert.True(mesh.Far!.Indices.Length <= mesh.Indices.Length, product.Name);
+            var near = product.model!.Prototype.GetComponent<MeshRenderer>()!.Mesh!;
+            Assert.NotNull(near.Far);
+            var (min, max) = Drawn(near);
+            int levels = 0;
+            for (Mesh? m = near.Far, finer = near; m != null; finer = m, m = m.Far)
+            {
+                levels++;
+                Assert.True(m.Indices.Length <= finer.Indices.Length, $"{m.Name}: {m.Indices.Length / 3} triangles, the finer one {finer.Indices.Length / 3}");
+                // A stand-in swapped in at a distance must cover what the model covers, or the goods shrink or pop.
+                var (lo, hi) = Drawn(m);
+                float slack = (max - min).Length() * 0.05f;
+                Assert.True(Vector3.Distance(lo, min) <= slack && Vector3.Distance(hi, max) <= slack, $"{m.Name}: {lo}..{hi}, the model {min}..{max}");
+            }
+            Assert.Equal(2, levels);
+            // Every round shape has its cuts thinned, balls and eggs too: a model of many (round) faces has
+            // a coarsest stand-in of well under half of them.
+            var coarsest = near.Far!.Far!;
+            if (near.Indices.Length >= 3 * 150)
+                Assert.True(coarsest.Indices.Length * 2 < near.Indices.Length, $"{product.Name}: {coarsest.Indices.Length / 3} of {near.Indices.Length / 3} triangles");
         }
-        Assert.Contains(data.ProductDB, p => p.model!.Prototype.GetComponent<MeshRenderer>()!.Mesh!.Far!.Indices.Length * 2
-            < p.model.Prototype.GetComponent<MeshRenderer>()!.Mesh!.Indices.Length);
+    }
+
+    /// <summary>The box around the corners the mesh's triangles use.</summary>
+    static (Vector3 Min, Vector3 Max) Drawn(Mesh m)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (int i in m.Indices) { min = Vector3.Min(min, m.Positions[i]); max = Vector3.Max(max, m.Positions[i]); }
+        return (min, max);
     }
 }

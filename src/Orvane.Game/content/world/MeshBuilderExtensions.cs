@@ -42,9 +42,17 @@ static class MeshBuilderExtensions
         return b;
     }
 
-    /// <summary>A low-poly ball (a lantern, a shrub): a latitude-longitude sphere.</summary>
+    /// <summary>
+    /// A low-poly ball (a lantern, a shrub): a latitude-longitude sphere, cut more coarsely by a builder of
+    /// lower <see cref="MeshBuilder.Detail"/> (goods far off).
+    /// </summary>
     public static MeshBuilder AddEllipsoid(this MeshBuilder b, Vector3 center, Vector3 radii, Color color, int rings = 6, int segments = 10)
     {
+        if (b.Detail < 1f)
+        {
+            rings = Math.Max(3, (int)MathF.Round(rings * b.Detail));
+            segments = Math.Max(5, (int)MathF.Round(segments * b.Detail));
+        }
         int start = b.VertexCount;
         for (int r = 0; r <= rings; r++)
         {
@@ -61,8 +69,9 @@ static class MeshBuilderExtensions
         for (int s = 0; s < segments; s++)
         {
             int a = start + r * row + s, c = a + row;
-            b.AddTriangle(a, a + 1, c + 1);
-            b.AddTriangle(a, c + 1, c);
+            // At the poles one of the two is a sliver of no area: a row of corners there is one point.
+            if (r > 0) b.AddTriangle(a, a + 1, c + 1);
+            if (r < rings - 1) b.AddTriangle(a, c + 1, c);
         }
         return b;
     }
