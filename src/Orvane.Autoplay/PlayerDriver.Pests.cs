@@ -18,9 +18,9 @@ public sealed partial class PlayerDriver
     public decimal CockroachRewards { get; private set; }
 
     /// <summary>The nearest cockroach out on the shop floor, none when there is none.</summary>
-    public static Cockroach? NearestCockroach()
+    public Cockroach? NearestCockroach()
     {
-        var manager = Engine.Require().FindObjectOfType<CockroachManager>();
+        var manager = Engine.FindObjectOfType<CockroachManager>();
         if (manager == null || manager.ActiveCockroaches.Count == 0 || PlayerController.Instance is not { } player) return null;
         var store = StoreManager.Instance;
         var at = Flat(player.Transform.Position);
@@ -38,13 +38,13 @@ public sealed partial class PlayerDriver
         return best;
     }
 
-    static readonly List<Vector3> roachPath = new();
+    readonly List<Vector3> roachPath = new();
 
     /// <summary>Whether the player can walk to within reach of a floor point (not behind a wall, in a room not bought).</summary>
-    static bool Reachable(Vector3 point)
+    bool Reachable(Vector3 point)
     {
         var goal = Flat(point);
-        var nav = Engine.Require().GetModule<NavMesh>();
+        var nav = Engine.GetModule<NavMesh>();
         return nav.CalculatePath(Player.Transform.Position, goal, roachPath) && roachPath.Count > 0
             && Vector3.Distance(Flat(roachPath[^1]), goal) < 1.2f;
     }

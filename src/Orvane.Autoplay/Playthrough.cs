@@ -120,7 +120,7 @@ public sealed partial class Playthrough : IDisposable
         {
             yield return d.DismissNotices();
             // A cockroach out while nobody waits: over to it, tap it, and back.
-            if (!Wanted() && PlayerDriver.NearestCockroach() is { } roach)
+            if (!Wanted() && d.NearestCockroach() is { } roach)
             {
                 if (PlayerController.Instance!.CurrentState == PlayerController.State.Working) yield return d.LeaveCounter();
                 bool reached = false;
