@@ -23,10 +23,16 @@ public sealed class DesktopHost
             Console.Error.WriteLine("No display found (DISPLAY is not set). Run the game on a desktop, or under a virtual screen: xvfb-run -a dotnet run --project src/Orvane.Desktop");
             return 2;
         }
+        // A benchmark plays a new game of its own in a throwaway folder: the player's save and settings are
+        // neither read nor written, and a second run builds the same scene as the first. Only its log goes
+        // to the folder asked for.
+        string? throwaway = options.Benchmark != null ? Directory.CreateTempSubdirectory("orvane-benchmark-").FullName : null;
         if (options.DataDir != null) DataFolder.Override(options.DataDir);
+        string logFolder = options.DataDir != null || throwaway == null ? DataFolder.Ensure() : throwaway;
+        if (throwaway != null) DataFolder.Override(throwaway);
         DataFolder.Ensure();
         Log.ToStandardError = true;
-        Log.OpenFile(Path.Combine(DataFolder.Path, "orvane.log"));
+        Log.OpenFile(Path.Combine(logFolder, "orvane.log"));
 
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; signalQuit = true; });
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; signalQuit = true; });
@@ -45,6 +51,7 @@ public sealed class DesktopHost
             Log.Warning("The connection to the display was lost; the game saves and ends.");
             engine.NotifyQuit();
             Log.CloseFile();
+            DeleteThrowaway(throwaway);
         });
         using var audio = new DesktopAudio(engine);
         // The stress benchmark is the shop at night with every lamp on.
@@ -120,7 +127,15 @@ public sealed class DesktopHost
         input.Dispose();
         Raylib.CloseWindow();
         Log.CloseFile();
+        DeleteThrowaway(throwaway);
         return autoplay?.ExitCode ?? 0;
+    }
+
+    static void DeleteThrowaway(string? folder)
+    {
+        if (folder == null) return;
+        try { Directory.Delete(folder, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"[warning] benchmark folder {folder} not removed: {e.Message}"); }
     }
 
     /// <summary>Writes the last drawn frame to a PNG at the given path.</summary>
