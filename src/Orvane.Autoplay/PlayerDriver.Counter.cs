@@ -11,8 +11,18 @@ public sealed partial class PlayerDriver
 {
     static CheckoutCounter Counter => StoreManager.Instance?.checkoutCounter ?? throw Failed("there is no counter");
 
-    /// <summary>Customers served at the counter since the driver began.</summary>
+    /// <summary>Payments taken at the counter since the driver began, by the player or by the cashier.</summary>
     public int Served { get; private set; }
+    bool counterWasPaying;
+
+    /// <summary>Counts a payment as the counter leaves its cash or card step, whoever works it.</summary>
+    void WatchCounter()
+    {
+        var state = StoreManager.Instance?.checkoutCounter?.CurrentState;
+        bool paying = state is CheckoutCounter.State.CashPay or CheckoutCounter.State.CardPay;
+        if (counterWasPaying && !paying) Served++;
+        counterWasPaying = paying;
+    }
 
     /// <summary>Walks behind the counter, looks at it and taps to work there.</summary>
     public IEnumerator WorkCounter()
@@ -112,7 +122,6 @@ public sealed partial class PlayerDriver
         else yield return TypeAmount(counter.TotalPrice);
         yield return WaitUntil(() => counter.CurrentState != CheckoutCounter.State.CashPay && counter.CurrentState != CheckoutCounter.State.CardPay,
             3f, "the payment to go through: " + Hud.Message?.Text);
-        Served++;
         done?.Invoke(true);
     }
 

@@ -49,6 +49,7 @@ public sealed partial class PlayerDriver : EngineModule
 
     protected override void EarlyFrame(float dt)
     {
+        WatchCounter();
         if (stack.Count == 0) { ReleaseAxes(); return; }
         Frames++;
         try { Advance(); }

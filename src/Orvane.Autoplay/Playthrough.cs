@@ -12,7 +12,7 @@ public sealed record DayResult(int Day, decimal Revenue, decimal Spending, int C
     public bool Held => Failures.Count == 0;
 
     public string Line => string.Create(CultureInfo.InvariantCulture,
-        $"day {Day}: revenue {Revenue:0.00}, spending {Spending:0.00}, customers {Customers}, served {Served}, money {Money:0.00}, level {Level}");
+        $"day {Day}: revenue {Revenue:0.00}, spending {Spending:0.00}, customers {Customers}, served {Served}, money {Money:0.00}");
 }
 
 /// <summary>

@@ -26,6 +26,8 @@ public class PlaythroughTests(ITestOutputHelper output)
             $"{play.Driver.Failure} at {clock.Hour}:{clock.Minute:00}\n" + string.Join("\n", play.Days.Select(d => d.Line)));
         Assert.All(play.Days, d => Assert.True(d.Held, d.Line + ": " + string.Join("; ", d.Failures)));
         Assert.True(play.Days.Count == days);
+        // Payments were taken every day, by the player or by the cashier, never more than customers came.
+        Assert.All(play.Days, d => Assert.True(d.Served > 0 && d.Served <= d.Customers, d.Line));
         // The shop grew the way a player grows it: licences bought, the cashier hired, mission rewards taken.
         Assert.NotEmpty(play.Licences);
         Assert.True(play.CashierHired);
