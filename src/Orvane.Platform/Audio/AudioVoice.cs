@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Orvane.Platform;
 
@@ -28,38 +29,71 @@ internal sealed class AudioVoice
         float gl = l0 * VolumeScale, gr = r0 * VolumeScale;
         dl *= VolumeScale; dr *= VolumeScale;
         bool exact = step == 1.0 && pos == Math.Floor(pos);
-        for (int i = 0; i < frames; i++)
+        if (frames <= 0) return FinishBlock(pos, length, loop);
+        // Checked once here so that the runs below may read and write without a check per sample: every frame
+        // read lies below the clip's length, and the clip holds length × channels samples.
+        if (mix.Length < 2 * frames) throw new ArgumentException("The mix holds fewer frames than asked for.", nameof(mix));
+        ref float src = ref MemoryMarshal.GetArrayDataReference(s);
+        ref float dst = ref MemoryMarshal.GetReference(mix);
+        int i = 0;
+        while (i < frames)
         {
             if (pos >= length)
             {
                 if (!loop) { Position = length; return false; }
                 pos -= length * Math.Floor(pos / length);
             }
-            float a, b;
+            // The frames before the read position reaches the clip's end, at least this one: no end test inside.
+            double room = (length - pos) / step;
+            int run = room >= frames - i ? frames - i : Math.Max(1, (int)room);
+            int stop = i + run;
             if (exact)
             {
                 int f = (int)pos;
-                if (stereo) { a = s[2 * f]; b = s[2 * f + 1]; }
-                else { a = s[f]; b = a; }
+                for (; i < stop; i++, f++)
+                {
+                    float a, b;
+                    if (stereo) { a = Unsafe.Add(ref src, 2 * f); b = Unsafe.Add(ref src, 2 * f + 1); }
+                    else { a = Unsafe.Add(ref src, f); b = a; }
+                    Unsafe.Add(ref dst, 2 * i) += a * gl;
+                    Unsafe.Add(ref dst, 2 * i + 1) += b * gr;
+                    gl += dl; gr += dr;
+                }
+                pos += run;
             }
             else
             {
-                int f = (int)pos;
-                float t = (float)(pos - f);
-                int g = f + 1;
-                if (g >= length) g = loop ? 0 : f;
-                if (stereo)
+                for (; i < stop; i++)
                 {
-                    a = s[2 * f] + (s[2 * g] - s[2 * f]) * t;
-                    b = s[2 * f + 1] + (s[2 * g + 1] - s[2 * f + 1]) * t;
+                    int f = Math.Min((int)pos, length - 1);
+                    float t = (float)(pos - f);
+                    int g = f + 1;
+                    if (g >= length) g = loop ? 0 : f;
+                    float a, b;
+                    if (stereo)
+                    {
+                        float fa = Unsafe.Add(ref src, 2 * f), fb = Unsafe.Add(ref src, 2 * f + 1);
+                        a = fa + (Unsafe.Add(ref src, 2 * g) - fa) * t;
+                        b = fb + (Unsafe.Add(ref src, 2 * g + 1) - fb) * t;
+                    }
+                    else
+                    {
+                        float fa = Unsafe.Add(ref src, f);
+                        a = fa + (Unsafe.Add(ref src, g) - fa) * t;
+                        b = a;
+                    }
+                    Unsafe.Add(ref dst, 2 * i) += a * gl;
+                    Unsafe.Add(ref dst, 2 * i + 1) += b * gr;
+                    gl += dl; gr += dr;
+                    pos += step;
                 }
-                else { a = s[f] + (s[g] - s[f]) * t; b = a; }
             }
-            mix[2 * i] += a * gl;
-            mix[2 * i + 1] += b * gr;
-            gl += dl; gr += dr;
-            pos += step;
         }
+        return FinishBlock(pos, length, loop);
+    }
+
+    bool FinishBlock(double pos, int length, bool loop)
+    {
         if (pos >= length)
         {
             if (!loop) { Position = length; return false; }

@@ -30,6 +30,9 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => enabled && Awoken && !Destroyed && GameObject.ActiveInHierarchy;
 
+    /// <summary><see cref="IsActiveAndEnabled"/> for a caller that knows the object is active in the hierarchy.</summary>
+    internal bool IsEnabledOnActiveObject => enabled && Awoken && !Destroyed;
+
     protected Engine Engine => GameObject.Engine;
 
     protected virtual void Awake() { }

@@ -11,16 +11,31 @@ public sealed class UiModule : EngineModule
 {
     readonly List<Canvas> canvases = new();
     readonly List<UiSelectable> selectables = new();
+    readonly List<UiScrollList> scrollLists = new();
+    readonly List<(int Depth, int Order, UiScrollList List)> arranging = new();
     readonly List<UiDrawItem> drawList = new();
     readonly PointerRouter router;
     bool visual;
+    // Whether the list holds the drawing pass as the UI stands now; a hit-testing pass or a new frame's late
+    // phase makes it stale.
+    bool drawListBuilt;
 
     public UiModule() { router = new PointerRouter(this); }
 
     public override int Order => -900;
 
-    /// <summary>What to draw this frame, bottom first; rebuilt just before drawing.</summary>
-    public IReadOnlyList<UiDrawItem> DrawList => drawList;
+    /// <summary>
+    /// What to draw this frame, bottom first. Built when first asked for after the frame's late phase (by the
+    /// renderer, just before drawing), so a frame that nobody draws does not build it.
+    /// </summary>
+    public IReadOnlyList<UiDrawItem> DrawList
+    {
+        get
+        {
+            if (!drawListBuilt) Rebuild(forDrawing: true);
+            return drawList;
+        }
+    }
 
     /// <summary>Whether the pointer belongs to the UI this frame (over an element, or pressed on one).</summary>
     public bool IsPointerOverUi { get; internal set; }
@@ -47,6 +62,8 @@ public sealed class UiModule : EngineModule
 
     internal void AddCanvas(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+    internal void AddScrollList(UiScrollList l) { if (!scrollLists.Contains(l)) scrollLists.Add(l); }
+    internal void RemoveScrollList(UiScrollList l) => scrollLists.Remove(l);
     internal void AddSelectable(UiSelectable s) { if (!selectables.Contains(s)) selectables.Add(s); }
     internal void RemoveSelectable(UiSelectable s) => selectables.Remove(s);
 
@@ -59,7 +76,36 @@ public sealed class UiModule : EngineModule
     protected internal override void LateFrame(float dt)
     {
         foreach (var s in selectables.ToArray()) if (s.Exists) s.RefreshLook();
-        Rebuild(forDrawing: true);
+        ArrangeScrollLists();
+        drawListBuilt = false;
+    }
+
+    /// <summary>
+    /// The lists the next pass would reach are arranged at the end of the frame, as building the draw list
+    /// would: whoever reads an item's rectangle before the next frame sees it in its place. Outer lists first.
+    /// </summary>
+    void ArrangeScrollLists()
+    {
+        arranging.Clear();
+        for (int i = 0; i < scrollLists.Count; i++)
+        {
+            var list = scrollLists[i];
+            if (!list.Exists || !list.IsActiveAndEnabled || !UnderLiveCanvas(list.GameObject, out int depth)) continue;
+            arranging.Add((depth, i, list));
+        }
+        if (arranging.Count > 1) arranging.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order));
+        foreach (var (_, _, list) in arranging) if (list.Exists) list.Arrange();
+        arranging.Clear();
+    }
+
+    // Whether the object's topmost canvas is one the pass draws (enabled, listed); and how deep the object lies.
+    bool UnderLiveCanvas(GameObject go, out int depth)
+    {
+        depth = 0;
+        Canvas? top = null;
+        for (var t = go.Transform; t != null; t = t.Parent, depth++)
+            if (t.GameObject.GetComponent<Canvas>() is { } c) top = c;
+        return top != null && top.IsActiveAndEnabled && canvases.Contains(top);
     }
 
     protected internal override void ObjectDestroyed(GameObject go) => router.Forget(go);
@@ -72,6 +118,7 @@ public sealed class UiModule : EngineModule
     public void Rebuild(bool forDrawing = false)
     {
         visual = forDrawing;
+        drawListBuilt = forDrawing;
         drawList.Clear();
         canvases.RemoveAll(c => !c.Exists);
         var roots = canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot).ToList();
@@ -81,7 +128,7 @@ public sealed class UiModule : EngineModule
         {
             var rect = canvas.Rect;
             var mapping = new UiRect.Mapping(Vector2.Zero, new Vector2(canvas.ScaleFactor), default);
-            Collect(canvas.GameObject, rect, mapping, 1f, true, null);
+            Collect(canvas.GameObject, rect, mapping, 1f, true, null, canvasRoot: true);
         }
     }
 
@@ -89,32 +136,45 @@ public sealed class UiModule : EngineModule
     {
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is UiSelectable { IsPressed: true, IsPointerInside: true } s && s.IsActiveAndEnabled && s.IsInteractable()) return s.PressedScale;
+            if (comps[i] is UiSelectable { IsPressed: true, IsPointerInside: true } s && s.IsEnabledOnActiveObject && s.IsInteractable()) return s.PressedScale;
         return 1f;
     }
 
-    void Collect(GameObject go, UiRect? rect, UiRect.Mapping m, float alpha, bool blocks, Rect? clip)
+    // An object's rectangle, as GetComponent finds it, without the generic lookup's cost.
+    static UiRect? RectOf(GameObject go)
     {
-        if (!go.ActiveSelf || !go.Exists) return;
-        // Indexed loops throughout: this runs for every element twice a frame, and a foreach over the
-        // read-only lists would box an enumerator each time. Arranging may also add the list's rectangle or content.
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is UiGroup g && g.IsActiveAndEnabled) { alpha *= g.Alpha; blocks &= g.BlocksRaycasts; }
+            if (comps[i] is UiRect r && !r.Destroyed) return r;
+        return null;
+    }
+
+    // Runs for every element twice a frame. Only active objects under an active root canvas get here, so a
+    // behaviour's own switch says whether it is live, without walking up the hierarchy; the root canvas is the
+    // only canvas root it meets. Indexed loops: a foreach over the read-only lists would box an enumerator.
+    void Collect(GameObject go, UiRect? rect, UiRect.Mapping m, float alpha, bool blocks, Rect? clip, bool canvasRoot = false)
+    {
+        if (!go.ActiveSelf || !go.Exists) return;
+        // Arranging may add the list's rectangle or content.
+        var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is UiScrollList list && list.IsActiveAndEnabled) list.Arrange();
+        {
+            var c = comps[i];
+            if (c is UiGroup g) { if (g.IsEnabledOnActiveObject) { alpha *= g.Alpha; blocks &= g.BlocksRaycasts; } }
+            else if (c is UiScrollList list && list.IsEnabledOnActiveObject) list.Arrange();
+        }
 
         var childMapping = m;
         if (rect != null)
         {
-            var own = rect.LocalRectIn(m);
+            var own = rect.LocalRectIn(m, canvasRoot);
             float press = visual ? PressScale(go) : 1f;
-            var screen = rect.Map(m, own, press);
-            var (o, s) = rect.Inner(m, own, press);
+            var (o, s) = rect.Inner(m, own, press, canvasRoot);
+            var screen = UiRect.Map(o, s, own);
             childMapping = new UiRect.Mapping(o, s, own);
             float scale = s.Y;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is UiGraphic gr && gr.IsActiveAndEnabled)
+                if (comps[i] is UiGraphic gr && gr.IsEnabledOnActiveObject)
                     drawList.Add(new UiDrawItem(gr, screen, scale, alpha, clip, gr.RaycastTarget && blocks));
             if (rect.ClipChildren) clip = clip is { } cl ? cl.Intersect(screen) : screen;
         }
@@ -123,7 +183,7 @@ public sealed class UiModule : EngineModule
         {
             var cg = children[i].GameObject;
             if (!cg.ActiveSelf) continue;
-            Collect(cg, cg.GetComponent<UiRect>(), childMapping, alpha, blocks, clip);
+            Collect(cg, RectOf(cg), childMapping, alpha, blocks, clip);
         }
     }
 }

@@ -142,6 +142,12 @@ public sealed class UiRect : Component
             var c = GameObject.GetComponent<Canvas>()!;
             return new Rect(0, 0, c.Size.X, c.Size.Y);
         }
+        return LaidIn(parent);
+    }
+
+    // The rectangle from the anchors, pivot, offset and size in a parent's rectangle.
+    Rect LaidIn(Rect parent)
+    {
         var a0 = parent.Min + parent.Size * AnchorMin;
         var a1 = parent.Min + parent.Size * AnchorMax;
         var size = a1 - a0 + SizeDelta;
@@ -168,10 +174,16 @@ public sealed class UiRect : Component
 
     internal Rect LocalRectIn(Mapping m) => Compute(m.ParentRect);
 
+    /// <summary>The same, told whether this is a root canvas's rectangle (the UI pass knows it without looking).</summary>
+    internal Rect LocalRectIn(Mapping m, bool canvasRoot) => canvasRoot ? Compute(m.ParentRect) : LaidIn(m.ParentRect);
+
     /// <summary>The mapping this element gives its children: its own scale applied about its pivot.</summary>
-    internal (Vector2 Origin, Vector2 Scale) Inner(Mapping m, Rect own, float visualScale = 1f)
+    internal (Vector2 Origin, Vector2 Scale) Inner(Mapping m, Rect own, float visualScale = 1f) =>
+        Inner(m, own, visualScale, IsCanvasRoot);
+
+    internal (Vector2 Origin, Vector2 Scale) Inner(Mapping m, Rect own, float visualScale, bool canvasRoot)
     {
-        var s = OwnScale;
+        var s = canvasRoot ? Vector2.One : new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
         var pivot = own.Min + own.Size * Pivot;
         var o = m.Origin + m.Scale * pivot * (Vector2.One - s);
         var sc = m.Scale * s;
@@ -184,6 +196,12 @@ public sealed class UiRect : Component
     internal Rect Map(Mapping m, Rect own, float visualScale = 1f)
     {
         var (o, s) = Inner(m, own, visualScale);
+        return Map(o, s, own);
+    }
+
+    /// <summary>The rectangle on screen for the origin and scale <see cref="Inner"/> gave.</summary>
+    internal static Rect Map(Vector2 o, Vector2 s, Rect own)
+    {
         var min = o + s * own.Min;
         var max = o + s * own.Max;
         return Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));

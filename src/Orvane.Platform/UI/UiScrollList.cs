@@ -46,7 +46,10 @@ public sealed class UiScrollList : Behaviour, IBeginDragHandler, IDragHandler, I
 
     protected override void Awake() => Rect.ClipChildren = true;
 
-    /// <summary>Places the items and the content; the UI module calls it before hit-testing and drawing (twice a frame, so it allocates nothing).</summary>
+    protected override void OnEnable() => GameObject.Engine.GetModule<UiModule>().AddScrollList(this);
+    protected override void OnDisable() => GameObject.Engine.FindModule<UiModule>()?.RemoveScrollList(this);
+
+    /// <summary>Places the items and the content; the UI module calls it before hit-testing, at the end of each frame and before drawing (so it allocates nothing).</summary>
     public void Arrange()
     {
         var view = Rect;

@@ -113,6 +113,37 @@ public sealed class UiLayoutTests
         Assert.Equal(10 + 2 * 100 + 10 + 10, list.ContentHeight);
     }
 
+    sealed class RowAdder : Behaviour
+    {
+        public UiScrollList? List;
+        public UiRect? Added;
+
+        protected internal override void Update()
+        {
+            if (Added != null) return;
+            Added = UiRect.Create("Late row", List!.Content);
+            Added.SizeDelta = new Vector2(0, 100);
+        }
+    }
+
+    [Fact]
+    public void ARowAddedInAFramesUpdateIsInPlaceWhenTheFrameEnds()
+    {
+        // Nothing draws here, so the draw list is never built; the list is arranged at the frame's end all the same.
+        using var ui = new UiWorld();
+        var view = ui.Box("View", null, 0, 0, 500, 300);
+        var list = view.GameObject.AddComponent<UiScrollList>();
+        list.Padding = 10; list.Spacing = new Vector2(10, 10);
+        UiRect.Create("Row", list.Content).SizeDelta = new Vector2(0, 100);
+        ui.Step();
+        var adder = view.GameObject.AddComponent<RowAdder>();
+        adder.List = list;
+        ui.Step();
+        AssertRect(new Rect(10, 120, 480, 100), adder.Added!.ScreenRect);
+        Assert.Equal(10 + 2 * 100 + 10 + 10, list.ContentHeight);
+        Assert.Equal(new UiGraphic[] { view }, ui.Ui.DrawList.Select(d => d.Graphic));
+    }
+
     [Theory]
     [InlineData(ScrollLayout.Vertical)]
     [InlineData(ScrollLayout.Grid)]
