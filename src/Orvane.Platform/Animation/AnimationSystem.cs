@@ -13,14 +13,22 @@ public sealed class AnimationSystem : EngineModule
     internal void Add(ClipPlayer p) { if (!players.Contains(p)) players.Add(p); }
     internal void Remove(ClipPlayer p) => players.Remove(p);
 
+    // This frame's animators and players, copied so that an event may add or remove some; kept between frames.
+    readonly List<Animator> animatorsNow = new();
+    readonly List<ClipPlayer> playersNow = new();
+
     protected internal override void AfterRoutines(float dt)
     {
-        foreach (var a in animators.ToArray())
+        animatorsNow.AddRange(animators);
+        foreach (var a in animatorsNow)
             if (a.IsActiveAndEnabled)
                 try { a.Advance(dt); } catch (Exception e) { Log.Exception(e, $"Animator on '{a.Name}'"); }
-        foreach (var p in players.ToArray())
+        animatorsNow.Clear();
+        playersNow.AddRange(players);
+        foreach (var p in playersNow)
             if (p.IsActiveAndEnabled)
                 try { p.Advance(dt); } catch (Exception e) { Log.Exception(e, $"Clip player on '{p.Name}'"); }
+        playersNow.Clear();
     }
 
     protected internal override void ObjectDestroyed(GameObject go)

@@ -7,7 +7,9 @@ namespace Orvane.Platform;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
+    // Parameter values by the controller's places; a place past the end (a parameter added to the controller
+    // after it was assigned) reads 0 until set.
+    float[] values = [];
     readonly List<AnimatorLayerPlayback> layers = new();
     AnimatorController? controller;
     AnimationTarget? target;
@@ -19,10 +21,11 @@ public sealed class Animator : Behaviour
         set
         {
             controller = value;
-            values.Clear();
+            values = [];
             layers.Clear();
             if (value == null) return;
-            foreach (var (name, p) in value.ParameterMap) values[name] = p.Default;
+            values = new float[value.ParameterTypes.Count];
+            foreach (var (name, p) in value.ParameterMap) values[value.ParameterIndex[name]] = p.Default;
             foreach (var l in value.Layers) layers.Add(new AnimatorLayerPlayback(this, l));
         }
     }
@@ -51,11 +54,19 @@ public sealed class Animator : Behaviour
 
     void Set(string name, AnimatorParameterType type, float value)
     {
-        if (controller == null || !controller.ParameterMap.TryGetValue(name, out var p) || p.Type != type) return;
-        values[name] = value;
+        if (controller == null || !controller.ParameterIndex.TryGetValue(name, out int i) || controller.ParameterTypes[i] != type) return;
+        SetAt(i, value);
     }
 
-    float Get(string name) => values.TryGetValue(name, out var v) ? v : 0f;
+    void SetAt(int i, float value)
+    {
+        if (i >= values.Length) Array.Resize(ref values, controller!.ParameterTypes.Count);
+        values[i] = value;
+    }
+
+    float Get(string name) => controller != null && controller.ParameterIndex.TryGetValue(name, out int i) ? At(i) : 0f;
+
+    float At(int i) => i < values.Length ? values[i] : 0f;
 
     // ---- States ----
 
@@ -88,18 +99,26 @@ public sealed class Animator : Behaviour
 
     internal bool Holds(AnimatorTransition t)
     {
-        foreach (var c in t.ConditionList)
+        var conditions = t.ConditionList;
+        if (conditions.Count == 0) return true;
+        if (controller == null) return false;
+        var places = t.PlacesIn(controller);
+        var types = controller.ParameterTypes;
+        for (int k = 0; k < conditions.Count; k++)
         {
-            if (controller == null || !controller.ParameterMap.TryGetValue(c.Parameter, out var p)) return false;
-            float v = Get(c.Parameter);
+            var c = conditions[k];
+            int i = places[k];
+            if (i < 0) return false;
+            float v = At(i);
+            var type = types[i];
             bool ok = c.Mode switch
             {
                 AnimatorConditionMode.If => v != 0f,
                 AnimatorConditionMode.IfNot => v == 0f,
                 AnimatorConditionMode.Greater => v > c.Threshold,
                 AnimatorConditionMode.Less => v < c.Threshold,
-                AnimatorConditionMode.Equals => p.Type == AnimatorParameterType.Int ? (int)v == (int)c.Threshold : v == c.Threshold,
-                AnimatorConditionMode.NotEqual => p.Type == AnimatorParameterType.Int ? (int)v != (int)c.Threshold : v != c.Threshold,
+                AnimatorConditionMode.Equals => type == AnimatorParameterType.Int ? (int)v == (int)c.Threshold : v == c.Threshold,
+                AnimatorConditionMode.NotEqual => type == AnimatorParameterType.Int ? (int)v != (int)c.Threshold : v != c.Threshold,
                 _ => false,
             };
             if (!ok) return false;
@@ -110,9 +129,9 @@ public sealed class Animator : Behaviour
     /// <summary>A transition started: the triggers it tested are used up.</summary>
     internal void Consume(AnimatorTransition t)
     {
-        foreach (var c in t.ConditionList)
-            if (controller!.ParameterMap.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
-                values[c.Parameter] = 0f;
+        var places = t.PlacesIn(controller!);
+        for (int k = 0; k < places.Length; k++)
+            if (places[k] >= 0 && controller!.ParameterTypes[places[k]] == AnimatorParameterType.Trigger) SetAt(places[k], 0f);
     }
 
     internal void Advance(float dt)

@@ -4,6 +4,10 @@ namespace Orvane.Platform;
 public sealed class AnimatorController
 {
     internal readonly Dictionary<string, (AnimatorParameterType Type, float Default)> ParameterMap = new(StringComparer.Ordinal);
+    // Each parameter's place, in the order they were added, and its kind by place: animators keep their values
+    // by place, and transitions look their parameters up once rather than by name every frame.
+    internal readonly Dictionary<string, int> ParameterIndex = new(StringComparer.Ordinal);
+    internal readonly List<AnimatorParameterType> ParameterTypes = new();
     readonly List<AnimatorLayer> layers = new();
 
     public AnimatorController(string name) { Name = name; }
@@ -14,6 +18,12 @@ public sealed class AnimatorController
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
         ParameterMap[name] = (type, defaultValue);
+        if (ParameterIndex.TryGetValue(name, out int i)) ParameterTypes[i] = type;
+        else
+        {
+            ParameterIndex[name] = ParameterTypes.Count;
+            ParameterTypes.Add(type);
+        }
         return this;
     }
 

@@ -11,6 +11,26 @@ public sealed class AnimatorTransition
 
     internal AnimatorTransition(AnimatorState destination) { Destination = destination; }
 
+    // The conditions' parameter places in a controller (−1: it has none of that name), found at first need and
+    // again when the controller or the conditions have grown since.
+    int[] places = [];
+    AnimatorController? placesIn;
+    int placesParameters = -1, placesConditions = -1;
+
+    internal int[] PlacesIn(AnimatorController controller)
+    {
+        if (placesIn != controller || placesParameters != controller.ParameterTypes.Count || placesConditions != ConditionList.Count)
+        {
+            places = new int[ConditionList.Count];
+            for (int i = 0; i < places.Length; i++)
+                places[i] = controller.ParameterIndex.TryGetValue(ConditionList[i].Parameter, out int p) ? p : -1;
+            placesIn = controller;
+            placesParameters = controller.ParameterTypes.Count;
+            placesConditions = ConditionList.Count;
+        }
+        return places;
+    }
+
     public AnimatorState Destination { get; }
     public IReadOnlyList<AnimatorCondition> Conditions => ConditionList;
     /// <summary>Cross-fade length in seconds.</summary>

@@ -153,6 +153,12 @@ public sealed class Transform
 
     public Transform Root { get { var t = this; while (t.parent != null) t = t.parent; return t; } }
 
+    // The registered colliders on this object, told when it moves so that physics need not look at every collider.
+    List<Collider>? colliders;
+
+    internal void AddCollider(Collider c) => (colliders ??= new List<Collider>(1)).Add(c);
+    internal void RemoveCollider(Collider c) => colliders?.Remove(c);
+
     internal void DetachFromParentForDestroy()
     {
         parent?.children.Remove(this);
@@ -167,6 +173,8 @@ public sealed class Transform
         if (dirty) return;
         dirty = true;
         Version++;
+        if (colliders != null)
+            for (int i = 0; i < colliders.Count; i++) colliders[i].World?.NoteMoved(colliders[i]);
         foreach (var c in children) c.MarkDirty();
     }
 }

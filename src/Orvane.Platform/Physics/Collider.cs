@@ -24,6 +24,9 @@ public abstract partial class Collider : Behaviour
     internal int QueryStamp;
     internal int GridMinX, GridMinZ, GridMaxX, GridMaxZ;
     internal bool InGrid, InBigList;
+    /// <summary>Place in the registration order of its world; waiting for the world's next sync.</summary>
+    internal int RegisteredAt;
+    internal bool MoveNoted;
 
     /// <summary>A trigger reports enter and exit but does not block.</summary>
     public bool IsTrigger
@@ -77,7 +80,11 @@ public abstract partial class Collider : Behaviour
     internal abstract Shape BuildShape(Matrix4x4 localToWorld);
 
     /// <summary>Tells physics that the size or centre changed.</summary>
-    protected void MarkShapeChanged() => ShapeVersion++;
+    protected void MarkShapeChanged()
+    {
+        ShapeVersion++;
+        World?.NoteMoved(this);
+    }
 
     /// <summary>Recomputes the world solid if the pose or shape changed since last time.</summary>
     internal bool Refresh()

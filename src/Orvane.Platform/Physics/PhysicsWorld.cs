@@ -13,6 +13,11 @@ public sealed partial class PhysicsWorld : EngineModule
     readonly List<Rigidbody> bodies = new();
     readonly SpatialGrid grid = new();
     readonly List<Collider> scratch = new();
+    // Colliders whose pose or shape may have changed since the last sync: their transforms (or a parent's)
+    // were marked dirty, or they were resized. Every query syncs first, and looking at these few instead of at
+    // every collider keeps a query's cost with what is near it.
+    readonly List<Collider> moved = new();
+    int registrations;
 
     /// <summary>Changes whenever a body comes or goes, so colliders look their body up again.</summary>
     internal int BodyStamp { get; private set; }
@@ -28,6 +33,8 @@ public sealed partial class PhysicsWorld : EngineModule
         if (c.World == this) return;
         c.World = this;
         colliders.Add(c);
+        c.RegisteredAt = ++registrations;
+        c.Transform.AddCollider(c);
         c.SyncedTransformVersion = -1;
         c.Refresh();
         grid.Update(c);
@@ -37,6 +44,7 @@ public sealed partial class PhysicsWorld : EngineModule
     {
         if (c.World != this) return;
         colliders.Remove(c);
+        c.Transform.RemoveCollider(c);
         grid.Remove(c);
         c.World = null;
         DropPairsOf(c);
@@ -56,11 +64,32 @@ public sealed partial class PhysicsWorld : EngineModule
 
     void BumpBodies() { BodyStamp++; GlobalBodyStamp++; }
 
-    /// <summary>Brings every collider's world solid up to its current pose.</summary>
+    /// <summary>Notes a collider whose transform was marked dirty or whose shape changed, for the next sync.</summary>
+    internal void NoteMoved(Collider c)
+    {
+        if (c.MoveNoted || c.World != this) return;
+        c.MoveNoted = true;
+        moved.Add(c);
+    }
+
+    /// <summary>Brings every collider's world solid up to its current pose, and its place in the broadphase.</summary>
     internal void Sync()
     {
-        foreach (var c in colliders)
-            if (c.Refresh()) grid.Update(c);
+        if (moved.Count == 0) return;
+        // In the order the colliders were registered, as a pass over all of them went: a cell lists its
+        // colliders in the order they came into it, and the order a query meets them in settles ties.
+        if (moved.Count > 1) moved.Sort(static (a, b) => a.RegisteredAt.CompareTo(b.RegisteredAt));
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var c = moved[i];
+            c.MoveNoted = false;
+            if (c.World != this) continue;
+            // Re-bucketed even when its solid was already brought up to date (a read of its bounds does that):
+            // the broadphase has not seen the move yet.
+            c.Refresh();
+            grid.Update(c);
+        }
+        moved.Clear();
     }
 
     internal static bool Passes(Collider c, int layerMask, QueryTriggerInteraction triggers) =>

@@ -33,6 +33,26 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_collider_moved_by_its_parent_or_resized_is_hit_where_it_now_is_even_after_its_bounds_were_read()
+    {
+        using var s = new PhysicsScene();
+        var holder = new GameObject("Holder");
+        var box = s.Box("Box", Vector3.Zero, Vector3.One);
+        box.Transform.SetParent(holder.Transform);
+        Assert.True(P.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _));
+
+        holder.Transform.Position = new Vector3(10, 0, 0); // several broadphase cells away
+        _ = box.Bounds; // its solid is brought up to date before any query
+        Assert.False(P.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _));
+        Assert.True(P.Raycast(new Vector3(10, 5, 0), -Vector3.UnitY, out var h));
+        Assert.Same(box, h.Collider);
+
+        box.Size = new Vector3(1, 1, 9); // now reaches z = 4.5
+        Assert.True(P.Raycast(new Vector3(10, 5, 4), -Vector3.UnitY, out h));
+        Assert.Same(box, h.Collider);
+    }
+
+    [Fact]
     public void Rotated_scaled_box_sphere_and_capsule_are_hit_on_their_surfaces()
     {
         using var s = new PhysicsScene();
