@@ -23,7 +23,9 @@ sealed class LitShader : IDisposable
         uniform vec3 sunColor;
         uniform vec4 lampPositionRange[MAX_LAMPS];
         uniform vec3 lampColor[MAX_LAMPS];
+        #ifndef VIEW_POSITION
         uniform vec3 viewPosition;
+        #endif
         uniform vec4 fog;
         vec3 shade(vec3 p, vec3 n, vec4 vertexColor, out float alpha)
         {
@@ -49,20 +51,39 @@ sealed class LitShader : IDisposable
         }
         """;
 
-    const string PixelVertex = """
+    // STREAKS 1 draws streaks (rain): each quad's corners lie on its middle line and the x of a corner's
+    // normal is how far it stands out sideways; the quad is turned about the line to face the eye, and faces it.
+    const string Place = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in vec4 vertexColor;
         in mat4 instanceTransform;
+        uniform vec3 viewPosition;
+        #define VIEW_POSITION
+        void place(out vec4 world, out vec3 normal)
+        {
+            world = instanceTransform * vec4(vertexPosition, 1.0);
+        #if STREAKS
+            vec3 toEye = viewPosition - world.xyz;
+            vec2 across = normalize(vec2(toEye.z, -toEye.x) + vec2(1e-6, 0.0));
+            world.xz += across * vertexNormal.x;
+            normal = vec3(-across.y, 0.0, across.x);
+        #else
+            normal = mat3(instanceTransform) * vertexNormal;
+        #endif
+        }
+        """;
+
+    const string PixelVertex = """
+        in vec4 vertexColor;
         uniform mat4 mvp;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec4 world;
+            place(world, fragNormal);
             fragPosition = world.xyz;
-            fragNormal = mat3(instanceTransform) * vertexNormal;
             fragColor = vertexColor;
             gl_Position = mvp * world;
         }
@@ -82,17 +103,16 @@ sealed class LitShader : IDisposable
         """;
 
     const string CornerVertex = """
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec4 fragColor;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec4 world;
+            vec3 normal;
+            place(world, normal);
             float alpha;
-            vec3 color = shade(world.xyz, normalize(mat3(instanceTransform) * vertexNormal), vertexColor, alpha);
+            vec3 color = shade(world.xyz, normalize(normal), vertexColor, alpha);
             fragColor = vec4(color, alpha);
             gl_Position = mvp * world;
         }
@@ -104,8 +124,8 @@ sealed class LitShader : IDisposable
         void main() { finalColor = fragColor; }
         """;
 
-    // By lamp count, fog, and per pixel or at the corners; compiled when first wanted.
-    readonly Program?[,,] variants = new Program?[MaxLamps + 1, 2, 2];
+    // By lamp count, fog, per pixel or at the corners, and streaks; compiled when first wanted.
+    readonly Program?[,,,] variants = new Program?[MaxLamps + 1, 2, 2, 2];
     readonly Vector4[] lampPositionRange = new Vector4[MaxLamps];
     readonly Vector3[] lampColor = new Vector3[MaxLamps];
     FrameLighting? frame;
@@ -114,7 +134,7 @@ sealed class LitShader : IDisposable
     public LitShader()
     {
         Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Variant(0, fog: true, corners: false).Shader;
+        Material.Shader = Variant(0, fog: true, corners: false, streaks: false).Shader;
     }
 
     /// <summary>Raylib material carrying the variant last chosen by <see cref="SetSurface(Vector4, Vector3, ReadOnlySpan{int}, bool)"/>.</summary>
@@ -133,17 +153,17 @@ sealed class LitShader : IDisposable
 
     /// <summary>Colour and emission for the next draw, lit by all the frame's lamps.</summary>
     public void SetSurface(Vector4 color, Vector3 emission, bool corners) =>
-        SetSurface(color, emission, AllSlots.AsSpan(0, frame?.LampCount ?? 0), corners);
+        SetSurface(color, emission, AllSlots.AsSpan(0, frame?.LampCount ?? 0), corners, streaks: false);
 
     /// <summary>
     /// Colour and emission for the next draw, lit by the frame's lamps at the given slots only (lamps that
-    /// cannot reach what is drawn add nothing, so they are left out), per pixel or at the corners. The variant
-    /// lands in <see cref="Material"/>.
+    /// cannot reach what is drawn add nothing, so they are left out), per pixel or at the corners, as streaks
+    /// turned to the eye or as it is. The variant lands in <see cref="Material"/>.
     /// </summary>
-    public void SetSurface(Vector4 color, Vector3 emission, ReadOnlySpan<int> lampSlots, bool corners)
+    public void SetSurface(Vector4 color, Vector3 emission, ReadOnlySpan<int> lampSlots, bool corners, bool streaks)
     {
         var l = frame!;
-        var program = Variant(lampSlots.Length, fog: l.Fog.W != 0f, corners);
+        var program = Variant(lampSlots.Length, fog: l.Fog.W != 0f, corners, streaks);
         if (program.Stamp != frameNumber) { program.SetFrame(l); program.Stamp = frameNumber; }
         if (lampSlots.Length > 0)
         {
@@ -159,14 +179,14 @@ sealed class LitShader : IDisposable
         Material.Shader = program.Shader;
     }
 
-    Program Variant(int lamps, bool fog, bool corners)
+    Program Variant(int lamps, bool fog, bool corners, bool streaks)
     {
-        ref var p = ref variants[lamps, fog ? 1 : 0, corners ? 1 : 0];
+        ref var p = ref variants[lamps, fog ? 1 : 0, corners ? 1 : 0, streaks ? 1 : 0];
         if (p == null)
         {
-            var header = $"#version 330\n#define MAX_LAMPS {MaxLamps}\n#define LAMP_COUNT {lamps}\n#define FOG {(fog ? 1 : 0)}\n";
+            var header = $"#version 330\n#define MAX_LAMPS {MaxLamps}\n#define LAMP_COUNT {lamps}\n#define FOG {(fog ? 1 : 0)}\n#define STREAKS {(streaks ? 1 : 0)}\n";
             // The light goes in the stage that works it out; the other stage only passes it on.
-            var vertex = header + (corners ? Lighting + CornerVertex : PixelVertex);
+            var vertex = header + Place + (corners ? Lighting + CornerVertex : PixelVertex);
             var fragment = header + (corners ? CornerFragment : Lighting + PixelFragment);
             p = new Program(Raylib.LoadShaderFromMemory(vertex, fragment));
         }

@@ -81,6 +81,13 @@ public sealed class WorldRenderer : IDisposable
         ViewMatrices.End(saved);
     }
 
+    /// <summary>
+    /// A material keyword: the mesh is streaks (rain), each a quad whose corners lie on its middle line with
+    /// the x of their normals saying how far each stands out to the side; drawn turned about the line to face
+    /// the eye, so one quad reads as a streak from every side.
+    /// </summary>
+    public const string StreaksKeyword = "_STREAKS";
+
     /// <summary>Screen area in pixels below which an object's coarsest stand-in is drawn (about 44 px across).</summary>
     const float FarArea = 1500f;
 
@@ -209,7 +216,7 @@ public sealed class WorldRenderer : IDisposable
     void Draw(in Raylib_cs.Mesh mesh, RenderBatch b, Vector4 color, Vector3 emission, ReadOnlySpan<int> slots, bool corners)
     {
         if (mesh.TriangleCount == 0) return;
-        shader.SetSurface(color, emission, slots, corners);
+        shader.SetSurface(color, emission, slots, corners, b.Material.IsKeywordEnabled(StreaksKeyword));
         Raylib.DrawMeshInstanced(mesh, shader.Material, b.Transforms, b.Count);
         DrawCalls++;
     }

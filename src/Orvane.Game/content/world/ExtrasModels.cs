@@ -81,16 +81,24 @@ static class ExtrasModels
         return b.Build("Trophy");
     }
 
+    /// <summary>The material keyword of streaks that turn to face the eye (the renderer's streaks keyword).</summary>
+    public const string StreaksKeyword = "_STREAKS";
+
     /// <summary>
-    /// One layer of rain: thin crossed streaks scattered over a rectangle of ground, from 0 up to
-    /// <paramref name="height"/>, skipping the building's footprint so no rain falls indoors.
+    /// One layer of rain: thin streaks scattered over a rectangle of ground, from 0 up to
+    /// <paramref name="height"/>, skipping the building's footprint so no rain falls indoors. Each streak is
+    /// one quad for a material with <see cref="StreaksKeyword"/>: its corners lie on the streak's middle line,
+    /// the x of each corner's normal how far it stands out to the side, and the renderer turns it about the
+    /// line to face the eye, so it reads as a streak from every side.
     /// </summary>
     public static Mesh RainLayer(Vector2 min, Vector2 max, float height, int streaks, (Vector2 Min, Vector2 Max) indoors, int seed)
     {
         var rng = new Rng(seed);
-        var b = new MeshBuilder();
         var c = new Color(0.82f, 0.86f, 0.94f, 1f);
         const float len = 0.55f, w = 0.012f;
+        var positions = new List<Vector3>(streaks * 4);
+        var normals = new List<Vector3>(streaks * 4);
+        var indices = new List<int>(streaks * 6);
         for (int made = 0; made < streaks;)
         {
             float x = rng.Range(min.X, max.X), z = rng.Range(min.Y, max.Y), y = rng.Range(0f, height);
@@ -98,14 +106,12 @@ static class ExtrasModels
             made++;
             var top = new Vector3(x, y + len, z);
             var bottom = new Vector3(x + 0.04f, y, z);
-            // Two crossed quads, each with a face on both sides, read as a streak from every side.
-            foreach (var side in new[] { Vector3.UnitX, Vector3.UnitZ })
-            {
-                var d = side * w;
-                b.AddQuad(bottom - d, bottom + d, top + d, top - d, Vector3.Cross(side, Vector3.UnitY), c);
-                b.AddQuad(bottom + d, bottom - d, top - d, top + d, -Vector3.Cross(side, Vector3.UnitY), c);
-            }
+            int at = positions.Count;
+            // Bottom left, bottom right, top right, top left as the eye sees it: wound to face it.
+            positions.AddRange([bottom, bottom, top, top]);
+            normals.AddRange([new Vector3(-w, 0, 0), new Vector3(w, 0, 0), new Vector3(w, 0, 0), new Vector3(-w, 0, 0)]);
+            indices.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
         }
-        return b.Build("RainLayer");
+        return new Mesh("RainLayer", positions.ToArray(), normals.ToArray(), Enumerable.Repeat(c, positions.Count).ToArray(), indices.ToArray());
     }
 }

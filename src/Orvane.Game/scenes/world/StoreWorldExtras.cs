@@ -15,7 +15,14 @@ static class StoreWorldExtras
     public static readonly Vector3 BoardPlace = new(MainMinX + 0.05f, 2.35f, 5.4f);
     public static readonly Vector3 StaffPlace = new(2.6f, 0, 1.6f);
 
-    static readonly Material RainMaterial = new("Rain", new Color(0.82f, 0.86f, 0.94f, 0.38f)) { Transparent = true };
+    static readonly Material RainMaterial = StreaksMaterial();
+
+    static Material StreaksMaterial()
+    {
+        var m = new Material("Rain", new Color(0.82f, 0.86f, 0.94f, 0.38f)) { Transparent = true };
+        m.EnableKeyword(ExtrasModels.StreaksKeyword);
+        return m;
+    }
     static readonly Material TruckLampGlow = WorldMaterials.Glowing("TruckLamps", new Color(0.5f, 0.46f, 0.36f));
 
 
