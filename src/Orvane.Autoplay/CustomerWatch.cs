@@ -25,6 +25,9 @@ public sealed class CustomerWatch : EngineModule
     /// <summary>In-game minutes the store was open, and of those the minutes it held its customer limit.</summary>
     public float OpenMinutes { get; private set; }
     public float AtLimitMinutes { get; private set; }
+    /// <summary>Customers seen to leave the store's list, and of those the ones that had come in through the door.</summary>
+    public int Left { get; private set; }
+    public int CameIn { get; private set; }
 
     public static CustomerWatch Attach(Engine engine) => engine.GetModule<CustomerWatch>();
 
@@ -59,6 +62,11 @@ public sealed class CustomerWatch : EngineModule
         }
         gone.Clear();
         foreach (var c in seen.Keys) if (!c.Exists || !store.customers.Contains(c)) gone.Add(c);
-        foreach (var c in gone) seen.Remove(c);
+        foreach (var c in gone)
+        {
+            seen.Remove(c);
+            Left++;
+            if (c.HasEnteredStore) CameIn++;
+        }
     }
 }

@@ -70,9 +70,9 @@ static class SoakRun
             play.Days.Count, customers, watch.Stuck, errors, objects.DefaultIfEmpty(0).Min(), objects.DefaultIfEmpty(0).Max(),
             peak / 1048576.0, play.Days.Count > 0 ? seconds / play.Days.Count : seconds));
         if (objects.Count >= 2 && memory.Count >= 2)
-            Console.WriteLine(string.Format(ci, "soak: day 2 objects {0} ({1} not bought), memory {2:F1} MB; day {3} objects {4} ({5} not bought), memory {6:F1} MB; most customers inside {7} (limit {8}), at the limit {9:F0} % of the open hours",
+            Console.WriteLine(string.Format(ci, "soak: day 2 objects {0} ({1} not bought), memory {2:F1} MB; day {3} objects {4} ({5} not bought), memory {6:F1} MB; most customers inside {7} (limit {8}), at the limit {9:F0} % of the open hours; {10} of {11} who left had come inside",
                 objects[1], unbought[1], memory[1] / 1048576.0, objects.Count, objects[^1], unbought[^1], memory[^1] / 1048576.0, watch.MostInside,
-                StoreManager.Instance?.maxCustomers ?? 0, watch.OpenMinutes > 0 ? 100.0 * watch.AtLimitMinutes / watch.OpenMinutes : 0.0));
+                StoreManager.Instance?.maxCustomers ?? 0, watch.OpenMinutes > 0 ? 100.0 * watch.AtLimitMinutes / watch.OpenMinutes : 0.0, watch.CameIn, watch.Left));
         if (ownDir) try { Directory.Delete(dir, true); } catch (IOException) { }
         return play.AllHeld(days) && watch.Stuck == 0 && errors == 0 ? 0 : 1;
     }

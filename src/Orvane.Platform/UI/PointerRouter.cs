@@ -15,6 +15,7 @@ internal sealed class PointerRouter
     readonly UiModule ui;
     readonly PointerEventData data = new();
     readonly List<Component> hovered = new();
+    readonly List<Component> hoverNext = new(), hoverLeft = new();
     GameObject? pressObj, clickObj, dragObj;
     bool pressed, dragging, eligibleForClick, useThreshold, lastPressOnUi;
     Vector2 lastPos;
@@ -104,17 +105,23 @@ internal sealed class PointerRouter
 
     void UpdateHover(Vector2 pos)
     {
-        var now = new List<Component>();
+        // Two lists kept between frames and swapped: this runs every frame.
+        var now = hoverNext;
+        now.Clear();
         for (var t = ui.HitTestBuilt(pos)?.Transform; t != null; t = t.Parent)
             foreach (var c in t.GameObject.Components)
                 if ((c is IPointerEnterHandler || c is IPointerExitHandler) && Live(c)) now.Add(c);
         data.Position = pos;
-        foreach (var c in hovered.ToArray())
+        if (now.Count == 0 && hovered.Count == 0) return;
+        hoverLeft.Clear();
+        hoverLeft.AddRange(hovered);
+        foreach (var c in hoverLeft)
             if (!now.Contains(c) && Live(c) && c is IPointerExitHandler h) Call(c, () => h.OnPointerExit(data));
         foreach (var c in now)
             if (!hovered.Contains(c) && c is IPointerEnterHandler h) Call(c, () => h.OnPointerEnter(data));
         hovered.Clear();
         hovered.AddRange(now);
+        now.Clear();
     }
 
     /// <summary>The look pad steers the view over the world: a press on it is still the game's.</summary>

@@ -10,6 +10,8 @@ namespace Orvane.Platform;
 public sealed class UiModule : EngineModule
 {
     readonly List<Canvas> canvases = new();
+    readonly List<Canvas> roots = new();
+    readonly List<UiSelectable> refreshing = new();
     readonly List<UiSelectable> selectables = new();
     readonly List<UiScrollList> scrollLists = new();
     readonly List<(int Depth, int Order, UiScrollList List)> arranging = new();
@@ -75,7 +77,10 @@ public sealed class UiModule : EngineModule
 
     protected internal override void LateFrame(float dt)
     {
-        foreach (var s in selectables.ToArray()) if (s.Exists) s.RefreshLook();
+        // A copy: a look's refresh may enable or disable other controls.
+        refreshing.AddRange(selectables);
+        foreach (var s in refreshing) if (s.Exists) s.RefreshLook();
+        refreshing.Clear();
         ArrangeScrollLists();
         drawListBuilt = false;
     }
@@ -120,11 +125,17 @@ public sealed class UiModule : EngineModule
         visual = forDrawing;
         drawListBuilt = forDrawing;
         drawList.Clear();
-        canvases.RemoveAll(c => !c.Exists);
-        var roots = canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot).ToList();
-        // Stable: equal orders keep the order the canvases were enabled in.
-        var ordered = roots.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c);
-        foreach (var canvas in ordered)
+        canvases.RemoveAll(static c => !c.Exists);
+        // Stable: equal orders keep the order the canvases were enabled in (an insertion sort of the few roots).
+        roots.Clear();
+        foreach (var c in canvases)
+        {
+            if (!c.IsActiveAndEnabled || !c.IsRoot) continue;
+            int at = roots.Count;
+            while (at > 0 && roots[at - 1].SortOrder > c.SortOrder) at--;
+            roots.Insert(at, c);
+        }
+        foreach (var canvas in roots)
         {
             var rect = canvas.Rect;
             var mapping = new UiRect.Mapping(Vector2.Zero, new Vector2(canvas.ScaleFactor), default);

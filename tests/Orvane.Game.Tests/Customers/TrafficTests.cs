@@ -76,6 +76,37 @@ public sealed class TrafficTests
     }
 
     [Fact]
+    public void Arrivals_at_the_limit_keep_the_store_full_past_its_units_room_and_stock_and_all_are_gone_after_closing()
+    {
+        using var shop = new ShopFixture(frameTime: 1f / 10f);
+        shop.Counter.HasCashier = true;
+        var p = shop.Product(1m);
+        shop.Stock(shop.Shelf, p);
+        Only(shop, shop.Shelf); // five at the shelf at most, and its stock runs out
+        shop.Store.arrivalsAtLimitEvery = 0.1f;
+        shop.Store.ToggleOpenState(true);
+        int limit = shop.Store.maxCustomers;
+        Assert.True(limit > shop.Store.MaxCustomersPerShelvingUnit);
+        Assert.True(shop.RunUntil(() => shop.Store.customers.Count == limit, 5f), $"{shop.Store.customers.Count} of {limit} came");
+
+        // Those who find nothing, or no room, leave and are replaced at once: the store stays at its limit.
+        int looks = 0, full = 0;
+        for (float t = 0; t < 180f; t += 1f)
+        {
+            shop.RunSeconds(1f);
+            looks++;
+            if (shop.Store.customers.Count == limit) full++;
+            Assert.True(shop.Store.customers.Count <= limit);
+        }
+        Assert.True(full >= looks * 9 / 10, $"at the limit {full} of {looks} looks");
+        Assert.True(shop.Data.Data.CurrentSummary.TotalCustomers > 3 * limit, $"{shop.Data.Data.CurrentSummary.TotalCustomers} came in all");
+
+        shop.Store.ToggleOpenState(false);
+        Assert.True(shop.RunUntil(() => shop.Store.customers.Count == 0 && !shop.Engine.FindObjectsOfType<Customer>().Any(c => c.Exists), 120f),
+            $"{shop.Store.customers.Count} still listed after closing");
+    }
+
+    [Fact]
     public void A_unit_choice_counts_the_customer_and_keeps_every_freezer_out_while_one_is_visited()
     {
         using var shop = new ShopFixture();
