@@ -8,7 +8,8 @@ namespace Orvane.Desktop;
 
 /// <summary>
 /// Days played by the scripted player without a window, at the engine's fixed step, in a shop with every
-/// expansion open: a day line after each summary, then one line of the whole run's figures.
+/// expansion open and at its customer limit while the sign says open: a day line after each summary, then the
+/// whole run's figures.
 /// </summary>
 static class SoakRun
 {
