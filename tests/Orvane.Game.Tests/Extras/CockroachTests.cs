@@ -141,11 +141,7 @@ public sealed class CockroachTests
     public void Walls_turn_cockroaches_away(float x, float z, float dx, float dz)
     {
         using var game = new PestGame();
-        Assert.True(game.RunUntilWave());
-        var roach = game.Pests.ActiveCockroaches.First();
-        var c = PestGame.Pin(roach, new Vector3(x, 0, z));
-        c.currentSpeed = c.maxSpeed;
-        c.currentDirection = new Vector3(dx, 0, dz);
+        var (roach, c) = game.HeadingAtFullSpeed(new Vector3(x, 0, z), new Vector3(dx, 0, dz));
         c.nextDirectionChangeTime = Time.TotalTime + 5f;
         for (int i = 0; i < 300; i++)
         {
@@ -166,11 +162,7 @@ public sealed class CockroachTests
     public void A_step_stops_short_of_a_wall_it_would_enter(float x, float z, float dx, float dz)
     {
         using var game = new PestGame();
-        Assert.True(game.RunUntilWave());
-        var roach = game.Pests.ActiveCockroaches.First();
-        var c = PestGame.Pin(roach, new Vector3(x, 0, z));
-        c.currentSpeed = c.maxSpeed;
-        c.currentDirection = new Vector3(dx, 0, dz);
+        var (roach, c) = game.HeadingAtFullSpeed(new Vector3(x, 0, z), new Vector3(dx, 0, dz));
         c.MoveCockroach();
         var p = roach.Transform.Position;
         Assert.True(p.X < 6f && p.Z < 10f, $"into the wall at {p}");

@@ -44,6 +44,17 @@ sealed class PestGame : TestGame
         return c;
     }
 
+    /// <summary>The first cockroach of a wave, pinned at a place and walking one way at its top speed.</summary>
+    public (GameObject Roach, Cockroach Cockroach) HeadingAtFullSpeed(Vector3 at, Vector3 heading)
+    {
+        Assert.True(RunUntilWave());
+        var roach = Pests.ActiveCockroaches.First();
+        var c = Pin(roach, at);
+        c.currentSpeed = c.maxSpeed;
+        c.currentDirection = heading;
+        return (roach, c);
+    }
+
     /// <summary>Turns the player's view to look down by the pitch limit, so the floor ahead is in sight.</summary>
     public void LookDown()
     {
