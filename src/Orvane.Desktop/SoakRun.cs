@@ -53,6 +53,10 @@ static class SoakRun
             unbought.Add(play.UnboughtObjects);
             memory.Add(GC.GetTotalMemory(true));
         };
+        // What building the scene and synthesising the sounds left behind is not the run's memory: without a
+        // full collection it can sit in the old generation until the first day's end and make the peak.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var clock = Stopwatch.StartNew();
         play.Start(days);
         long frames = 0;
