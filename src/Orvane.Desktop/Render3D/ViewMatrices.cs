@@ -51,6 +51,9 @@ readonly struct ViewMatrices
         return MathF.Min(MathF.PI * r * r, full);
     }
 
+    /// <summary>How far from the eye the near plane's corners lie: nothing farther off is clipped by it.</summary>
+    public float NearReach => near * MathF.Sqrt(1f + tanX * tanX + tanY * tanY);
+
     /// <summary>How far ahead of the eye a point lies.</summary>
     public float Depth(Vector3 p) => Vector3.Transform(p, View).Z;
 

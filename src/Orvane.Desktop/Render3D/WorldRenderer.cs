@@ -20,6 +20,7 @@ public sealed class WorldRenderer : IDisposable
     readonly List<Translucent> translucent = new();
     readonly List<Translucent> heldTranslucent = new();
     readonly List<RenderBatch> runs = new();
+    readonly HashSet<MeshRenderer> hidden = new();
     readonly int[] lampSlots = new int[LitShader.MaxLamps];
     ViewMatrices view;
     float screenHeight;
@@ -39,6 +40,8 @@ public sealed class WorldRenderer : IDisposable
     public int DrawCalls { get; private set; }
     /// <summary>Objects drawn in the last frame.</summary>
     public int ObjectsDrawn { get; private set; }
+    /// <summary>Renderers left out in the last frame because solid shells hid them.</summary>
+    public int HiddenByShells { get; private set; }
 
     /// <summary>Clears the screen and draws the world seen by the main camera. Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine, int width, int height)
@@ -115,11 +118,16 @@ public sealed class WorldRenderer : IDisposable
         foreach (var b in heldOpaque) b.Count = 0;
         opaque.Clear(); heldOpaque.Clear(); translucent.Clear(); heldTranslucent.Clear();
         int heldLayer = world.HeldObjectLayer;
+        // Goods standing inside display units whose solid back and sides face the eye.
+        hidden.Clear();
+        foreach (var shell in world.Shells) shell.CollectHidden(eye, view.NearReach, hidden);
+        HiddenByShells = hidden.Count;
 
         foreach (var r in world.Renderers)
         {
             var mesh = r.Mesh; var material = r.Material;
             if (mesh == null || material == null) continue;
+            if (hidden.Count > 0 && hidden.Contains(r)) continue;
             var gpu = GpuMesh.For(mesh, this);
             if (gpu == null) continue;
             var m = r.Transform.LocalToWorld;

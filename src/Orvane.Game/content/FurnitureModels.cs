@@ -52,6 +52,20 @@ internal static class FurnitureModels
     /// <summary>Where the price label stands on a shelf of the general shelving, in the shelf's space.</summary>
     public static Vector3 ShelvingLabel => new(0, -0.028f, ShelfOuter.Z / 2f + 0.002f + 0.006f + 0.003f - 0.005f);
 
+    /// <summary>
+    /// The shelving's solid box: through the middle of the side panels, the back panel and the top board,
+    /// open at the front and underneath (the plinth is shallower than the unit).
+    /// </summary>
+    public static (Bounds Box, BoxFaces Solid) ShelvingShell
+    {
+        get
+        {
+            var o = ShelfOuter;
+            return (Bounds.FromMinMax(new Vector3(-o.X / 2f + 0.02f, 0.01f, -o.Z / 2f + 0.012f), new Vector3(o.X / 2f - 0.02f, o.Y - 0.01f, o.Z / 2f)),
+                BoxFaces.NegativeX | BoxFaces.PositiveX | BoxFaces.NegativeZ | BoxFaces.PositiveY);
+        }
+    }
+
     // ---- Dining tables ----
 
     public const float TableHeight = 0.75f;
@@ -124,6 +138,20 @@ internal static class FurnitureModels
     /// <summary>Where a fridge shelf's price label stands, in the shelf's space: behind the left door's glass, clear of the stiles.</summary>
     public static Vector3 FridgeLabel => new(FridgeOuter.X / 4f, -0.026f, (FridgeOuter.Z - 0.07f) / 2f + 0.009f + 0.003f);
 
+    /// <summary>
+    /// The fridge's solid box: through the middle of the side walls and the back and up into the header,
+    /// open at the front (the doors are glass) and underneath.
+    /// </summary>
+    public static (Bounds Box, BoxFaces Solid) FridgeShell
+    {
+        get
+        {
+            var o = FridgeOuter;
+            return (Bounds.FromMinMax(new Vector3(-o.X / 2f + 0.025f, FridgeBase, -o.Z / 2f + 0.02f), new Vector3(o.X / 2f - 0.025f, o.Y - FridgeHeader / 2f, o.Z / 2f - 0.005f)),
+                BoxFaces.NegativeX | BoxFaces.PositiveX | BoxFaces.NegativeZ | BoxFaces.PositiveY);
+        }
+    }
+
     /// <summary>One glass door hinged at its own origin and reaching toward −X (a left door) or +X.</summary>
     public static void FridgeDoorFrame(MeshBuilder b, bool left)
     {
@@ -171,6 +199,20 @@ internal static class FurnitureModels
 
     /// <summary>Where the freezer's price label stands, in the well shelf's space: on the front wall, under the rim.</summary>
     public static Vector3 FreezerLabel => new(0, FreezerHeight - 0.06f - FreezerWellFloor, FreezerOuter.Z / 2f + 0.003f);
+
+    /// <summary>
+    /// The freezer's solid box: through the middle of its four walls, from the plinth to under the rim; open
+    /// at the top (the lids are glass) and counted open underneath.
+    /// </summary>
+    public static (Bounds Box, BoxFaces Solid) FreezerShell
+    {
+        get
+        {
+            var o = FreezerOuter;
+            return (Bounds.FromMinMax(new Vector3(-o.X / 2f + 0.03f, 0.08f, -o.Z / 2f + 0.03f), new Vector3(o.X / 2f - 0.03f, o.Y - 0.01f, o.Z / 2f - 0.03f)),
+                BoxFaces.NegativeX | BoxFaces.PositiveX | BoxFaces.NegativeZ | BoxFaces.PositiveZ);
+        }
+    }
 
     /// <summary>One sliding lid over its half of the well, a lid's own origin at the freezer's centre line.</summary>
     public static void FreezerLidFrame(MeshBuilder b, bool left)
@@ -230,4 +272,18 @@ internal static class FurnitureModels
 
     /// <summary>Where a rack tier's price label stands, in the tier shelf's space.</summary>
     public static Vector3 RackLabel => new(0, -0.026f, (ShelfSizes.For(Section.Rack).Z + 0.03f) / 2f + 0.009f + 0.003f);
+
+    /// <summary>
+    /// The rack's solid box above the grill: through the middle of the side boards, the back board and the top
+    /// board; open at the front and underneath (behind the grill the back board stops at its top).
+    /// </summary>
+    public static (Bounds Box, BoxFaces Solid) RackShell
+    {
+        get
+        {
+            var o = RackOuter;
+            return (Bounds.FromMinMax(new Vector3(-o.X / 2f + 0.02f, 0.45f, -o.Z / 2f + 0.02f), new Vector3(o.X / 2f - 0.02f, o.Y - 0.01f, o.Z / 2f - 0.05f)),
+                BoxFaces.NegativeX | BoxFaces.PositiveX | BoxFaces.NegativeZ | BoxFaces.PositiveY);
+        }
+    }
 }

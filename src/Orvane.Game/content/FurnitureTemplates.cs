@@ -14,7 +14,8 @@ internal static class FurnitureTemplates
     enum Kind { Shelving, Fridge, Freezer }
 
     readonly record struct Piece(string Template, int Id, string Name, int PriceInCents, Section Section, Kind Kind,
-        Action<MeshBuilder> Build, Vector3 ColliderCenter, Vector3 ColliderSize, Vector3[] Shelves, Vector3 Label);
+        Action<MeshBuilder> Build, Vector3 ColliderCenter, Vector3 ColliderSize, Vector3[] Shelves, Vector3 Label,
+        (Bounds Box, BoxFaces Solid)? Shell = null);
 
     static readonly Material Glass = new("furniture.glass", new Color(1f, 1f, 1f, 0.22f)) { Transparent = true };
     static readonly Material Moving = new("furniture.moving", Furniture.ClearTint) { Transparent = true };
@@ -37,18 +38,18 @@ internal static class FurnitureTemplates
         [
             new("furniture.shelf", 1, "货架", 15000, Section.General, Kind.Shelving, M.Shelving,
                 new Vector3(0, shelf.Y / 2f, 0), shelf + new Vector3(0, 0, 0.02f),
-                Enumerable.Range(0, M.ShelfCount).Select(i => new Vector3(0, M.ShelfBoardTop(i), 0.005f)).ToArray(), M.ShelvingLabel),
+                Enumerable.Range(0, M.ShelfCount).Select(i => new Vector3(0, M.ShelfBoardTop(i), 0.005f)).ToArray(), M.ShelvingLabel, M.ShelvingShell),
             Table("furniture.table", 2, "普通餐桌", 20000, Section.普通餐桌, false),
             Table("furniture.table.deluxe", 3, "豪华餐桌", 60000, Section.豪华餐桌, true),
             new("furniture.fridge", 4, "冰箱", 40000, Section.冰箱, Kind.Fridge, M.FridgeBody,
                 new Vector3(0, fridge.Y / 2f, 0.02f), fridge + new Vector3(0, 0, 0.04f),
-                Enumerable.Range(0, 4).Select(i => new Vector3(0, M.FridgeShelfTop(i), 0)).ToArray(), M.FridgeLabel),
+                Enumerable.Range(0, 4).Select(i => new Vector3(0, M.FridgeShelfTop(i), 0)).ToArray(), M.FridgeLabel, M.FridgeShell),
             new("furniture.freezer", 5, "冰柜", 45000, Section.Freezer, Kind.Freezer, M.FreezerBody,
                 new Vector3(0, freezer.Y / 2f, 0), freezer,
-                [new Vector3(0, M.FreezerWellFloor, 0)], M.FreezerLabel),
+                [new Vector3(0, M.FreezerWellFloor, 0)], M.FreezerLabel, M.FreezerShell),
             new("furniture.rack", 6, "串架", 12000, Section.Rack, Kind.Shelving, M.Rack,
                 new Vector3(0, rack.Y / 2f, -0.03f), rack,
-                Enumerable.Range(0, 3).Select(M.RackTier).ToArray(), M.RackLabel),
+                Enumerable.Range(0, 3).Select(M.RackTier).ToArray(), M.RackLabel, M.RackShell),
         ];
     }
 
@@ -83,6 +84,15 @@ internal static class FurnitureTemplates
 
         var size = ShelfSizes.For(p.Section);
         for (int i = 0; i < p.Shelves.Length; i++) AddShelf(go.Transform, i, p.Shelves[i], size, p.Label);
+        if (p.Shell is var (box, solid))
+        {
+            // The goods on the shelves go undrawn while the unit's solid sides hide them.
+            var shell = go.AddComponent<SolidShell>();
+            shell.Box = box;
+            shell.SolidFaces = solid;
+            shell.Body = renderer;
+            foreach (var t in go.Transform.Children) if (t.GameObject.GetComponent<Shelf>() != null) shell.Contents.Add(t);
+        }
 
         ShelvingUnit unit = p.Kind switch
         {

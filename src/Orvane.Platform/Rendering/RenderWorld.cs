@@ -11,6 +11,8 @@ public sealed class RenderWorld : EngineModule
     public List<Light> Lights { get; } = new();
     public List<Camera> Cameras { get; } = new();
     public List<WorldText> Texts { get; } = new();
+    /// <summary>Solid-sided boxes that hide the renderers inside them from eyes outside their solid faces.</summary>
+    public List<SolidShell> Shells { get; } = new();
 
     public Color AmbientColor { get; set; } = new(0.5f, 0.5f, 0.5f);
     public bool FogEnabled { get; set; }
