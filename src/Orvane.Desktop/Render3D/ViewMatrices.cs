@@ -51,6 +51,10 @@ readonly struct ViewMatrices
         return MathF.Min(MathF.PI * r * r, full);
     }
 
+    /// <summary>About how many pixels of a screen <paramref name="screenHeight"/> tall a length across the view spans at a depth; the screen's height when it is that near.</summary>
+    public float ScreenSpan(float depth, float length, float screenHeight) =>
+        depth <= length ? screenHeight : MathF.Min(length / (depth * tanY) * 0.5f * screenHeight, screenHeight);
+
     /// <summary>How far from the eye the near plane's corners lie: nothing farther off is clipped by it.</summary>
     public float NearReach => near * MathF.Sqrt(1f + tanX * tanX + tanY * tanY);
 

@@ -91,26 +91,33 @@ public sealed class WorldRenderer : IDisposable
     /// </summary>
     public const string StreaksKeyword = "_STREAKS";
 
-    /// <summary>Screen area in pixels below which an object's coarsest stand-in is drawn (about 44 px across).</summary>
-    const float FarArea = 1500f;
+    /// <summary>
+    /// Pixels across an object's width (the middle one of its mesh box's three sizes: a bottle's or a skewer's
+    /// ball's thickness, not its length) below which its coarsest stand-in is drawn.
+    /// </summary>
+    const float FarWidth = 12f;
 
     /// <summary>
-    /// The mesh to draw for an object covering <paramref name="area"/> pixels: of a chain of ever coarser
+    /// The mesh to draw for an object <paramref name="width"/> pixels wide on screen: of a chain of ever coarser
     /// stand-ins (each the one before's <see cref="Orvane.Platform.Mesh.Far"/>), the last is drawn below
-    /// <see cref="FarArea"/>, the one before it below four times that, and so on.
+    /// <see cref="FarWidth"/>, the one before it below twice that, and so on.
     /// </summary>
-    (Orvane.Platform.Mesh, GpuMesh) StandIn(Orvane.Platform.Mesh mesh, GpuMesh gpu, float area)
+    (Orvane.Platform.Mesh, GpuMesh) StandIn(Orvane.Platform.Mesh mesh, GpuMesh gpu, float width)
     {
         int levels = 0;
         for (var m = mesh.Far; m != null && levels < 8; m = m.Far) levels++;
-        float below = FarArea * MathF.Pow(4f, levels - 1);
-        for (var m = mesh.Far; m != null && area < below && levels-- > 0; m = m.Far, below *= 0.25f)
+        float below = FarWidth * MathF.Pow(2f, levels - 1);
+        for (var m = mesh.Far; m != null && width < below && levels-- > 0; m = m.Far, below *= 0.5f)
         {
             if (GpuMesh.For(m, this) is not { } g) break;
             (mesh, gpu) = (m, g);
         }
         return (mesh, gpu);
     }
+
+    /// <summary>The middle one of a box's three sizes.</summary>
+    static float MiddleSize(Vector3 size) =>
+        MathF.Max(MathF.Min(size.X, size.Y), MathF.Min(MathF.Max(size.X, size.Y), size.Z));
 
     void Gather(RenderWorld world, in ViewMatrices view, Vector3 eye)
     {
@@ -140,7 +147,7 @@ public sealed class WorldRenderer : IDisposable
             float depth = view.Depth(center);
             float area = view.ScreenArea(depth, radius, screenHeight);
             // Goods farther off: coarser meshes of the same shape, where the finer cuts could not be seen.
-            if (mesh.Far != null && !held) (mesh, gpu) = StandIn(mesh, gpu, area);
+            if (mesh.Far != null && !held) (mesh, gpu) = StandIn(mesh, gpu, view.ScreenSpan(depth, MiddleSize(mb.Size) * scale, screenHeight));
             if (material.IsTranslucent)
             {
                 (held ? heldTranslucent : translucent).Add(new Translucent(r, gpu, depth, center, radius, scale));
