@@ -21,6 +21,7 @@ public sealed class WorldRenderer : IDisposable
     readonly List<Translucent> heldTranslucent = new();
     readonly List<RenderBatch> runs = new();
     readonly HashSet<MeshRenderer> hidden = new();
+    readonly ShellOcclusion occlusion = new();
     readonly int[] lampSlots = new int[LitShader.MaxLamps];
     ViewMatrices view;
     float screenHeight;
@@ -125,9 +126,9 @@ public sealed class WorldRenderer : IDisposable
         foreach (var b in heldOpaque) b.Count = 0;
         opaque.Clear(); heldOpaque.Clear(); translucent.Clear(); heldTranslucent.Clear();
         int heldLayer = world.HeldObjectLayer;
-        // Goods standing inside display units whose solid back and sides face the eye.
+        // Goods standing inside display units whose solid back and sides face the eye, or behind another's.
         hidden.Clear();
-        foreach (var shell in world.Shells) shell.CollectHidden(eye, view.NearReach, hidden);
+        occlusion.Collect(world.Shells, eye, view.NearReach, hidden);
         HiddenByShells = hidden.Count;
 
         foreach (var r in world.Renderers)

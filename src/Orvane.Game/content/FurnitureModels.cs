@@ -104,6 +104,13 @@ internal static class FurnitureModels
             b.AddBox(new Vector3(-top.X / 2f + 0.055f + 0.008f * i, h + 0.13f, -top.Z / 2f + 0.07f), new Vector3(0.005f, 0.12f, 0.005f), Palette.Stick);
     }
 
+    /// <summary>The space over a table's tray: open all round, its goods hidden only by other units.</summary>
+    public static (Bounds Box, BoxFaces Solid) TableShell(Section s)
+    {
+        var tray = ShelfSizes.For(s);
+        return (Bounds.FromMinMax(new Vector3(-tray.X / 2f, TableHeight, -tray.Z / 2f), new Vector3(tray.X / 2f, TableHeight + TrayFloor + tray.Y + 0.1f, tray.Z / 2f)), BoxFaces.None);
+    }
+
     /// <summary>Where a table's price label stands, in the tray shelf's space (on the tray's front rim).</summary>
     public static Vector3 TableLabel(Section s) => new(0, 0.0025f, ShelfSizes.For(s).Z / 2f + 0.0072f + 0.003f);
 

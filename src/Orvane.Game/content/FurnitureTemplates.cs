@@ -32,7 +32,7 @@ internal static class FurnitureTemplates
             var top = M.TableTop(s);
             return new(template, id, name, price, s, Kind.Shelving, b => M.Table(b, s, deluxe),
                 new Vector3(0, M.TableHeight / 2f, 0), new Vector3(top.X, M.TableHeight, top.Z),
-                [new Vector3(0, M.TableHeight + M.TrayFloor, 0)], M.TableLabel(s));
+                [new Vector3(0, M.TableHeight + M.TrayFloor, 0)], M.TableLabel(s), M.TableShell(s));
         }
         return
         [
@@ -86,7 +86,7 @@ internal static class FurnitureTemplates
         for (int i = 0; i < p.Shelves.Length; i++) AddShelf(go.Transform, i, p.Shelves[i], size, p.Label);
         if (p.Shell is var (box, solid))
         {
-            // The goods on the shelves go undrawn while the unit's solid sides hide them.
+            // The goods on the shelves go undrawn while the unit's solid sides, or another's, hide them.
             var shell = go.AddComponent<SolidShell>();
             shell.Box = box;
             shell.SolidFaces = solid;

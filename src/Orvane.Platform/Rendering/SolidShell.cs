@@ -14,7 +14,7 @@ public enum BoxFaces
 
 /// <summary>
 /// A box in its object's space whose solid faces hide what stands inside it: the back, sides and top of a
-/// shelving unit. Every line from an eye outside a box to a point inside it enters through a face whose
+/// shelving unit (an open table's has none, and its goods are hidden only by other shells' faces). Every line from an eye outside a box to a point inside it enters through a face whose
 /// outer side the eye is on, so while all the faces the eye is outside of are solid, nothing inside the box
 /// can be seen. A face counts as solid only if the <see cref="Body"/>'s opaque parts cover its whole
 /// rectangle (the box's faces lie inside the panels, not on their surfaces), and the shell hides anything
@@ -72,6 +72,18 @@ public sealed class SolidShell : Behaviour
         // A content taken off the unit is no longer inside it.
         foreach (var t in Contents) if (t.IsChildOf(Transform)) Collect(t, toLocal, hidden);
         return true;
+    }
+
+    /// <summary>Adds every renderer of the contents still on this object to <paramref name="into"/>.</summary>
+    public void GatherContents(List<MeshRenderer> into)
+    {
+        foreach (var t in Contents) if (t.IsChildOf(Transform)) Gather(t, into);
+    }
+
+    static void Gather(Transform t, List<MeshRenderer> into)
+    {
+        foreach (var c in t.GameObject.Components) if (c is MeshRenderer { Mesh: not null } r) into.Add(r);
+        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), into);
     }
 
     void Collect(Transform t, in Matrix4x4 toLocal, ICollection<MeshRenderer> hidden)

@@ -16,9 +16,11 @@ public sealed class SolidShellTests : IDisposable
 
     const float NearReach = 0.07f;
 
-    ShelvingUnit Stocked(string template, float yaw)
+    ShelvingUnit Stocked(string template, float yaw) => Stocked(template, yaw, new Vector3(-1.2f, 0, 6.1f));
+
+    ShelvingUnit Stocked(string template, float yaw, Vector3 at)
     {
-        var unit = game.Piece<ShelvingUnit>(template, new Vector3(-1.2f, 0, 6.1f), yaw);
+        var unit = game.Piece<ShelvingUnit>(template, at, yaw);
         var products = game.Data.ProductDB.Where(p => p.Section == unit.Section && p.Model != null).ToList();
         int i = 0;
         foreach (var shelf in unit.Shelves)
@@ -110,8 +112,50 @@ public sealed class SolidShellTests : IDisposable
     [Theory]
     [InlineData("furniture.table")]
     [InlineData("furniture.table.deluxe")]
-    public void Tables_are_open_and_have_no_shell(string template) =>
-        Assert.Null(game.Piece<ShelvingUnit>(template, new Vector3(-1.2f, 0, 6.1f)).GetComponent<SolidShell>());
+    public void Tables_are_open_all_round(string template) =>
+        Assert.Equal(BoxFaces.None, game.Piece<ShelvingUnit>(template, new Vector3(-1.2f, 0, 6.1f)).GetComponent<SolidShell>()!.SolidFaces);
+
+    /// <summary>A unit stood in front of another: the goods of each behind the other's solid faces.</summary>
+    [Theory]
+    [InlineData("furniture.shelf", "furniture.freezer")]
+    [InlineData("furniture.fridge", "furniture.table.deluxe")]
+    [InlineData("furniture.rack", "furniture.shelf")]
+    public void Goods_left_undrawn_behind_another_unit_are_out_of_sight(string front, string back)
+    {
+        var a = Stocked(front, 0f, new Vector3(-1.2f, 0, 6.1f));
+        var b = Stocked(back, 180f, new Vector3(-1.0f, 0, 5.2f));
+        var shells = new List<SolidShell> { a.GetComponent<SolidShell>()!, b.GetComponent<SolidShell>()! };
+        var triangles = WorldTriangles(a.mainRenderer!).Concat(WorldTriangles(b.mainRenderer!)).ToList();
+        var occlusion = new ShellOcclusion();
+        var hidden = new HashSet<MeshRenderer>();
+        var goodsOfBack = Goods(b).ToHashSet();
+        int byOther = 0;
+        for (float x = -4f; x <= 2f; x += 0.5f)
+        for (float z = 2.2f; z <= 9.2f; z += 0.5f)
+        foreach (var y in new[] { 0.9f, 1.6f })
+        {
+            var eye = new Vector3(x, y, z);
+            hidden.Clear();
+            occlusion.Collect(shells, eye, NearReach, hidden);
+            foreach (var r in hidden)
+            {
+                if (goodsOfBack.Contains(r) && eye.Z > 6.1f) byOther++;
+                foreach (var point in Corners(r))
+                    Assert.True(Blocked(eye, point, triangles), $"{back} behind {front}: from {eye} the point {point} of hidden {r.GameObject.Name} is in sight");
+            }
+        }
+        // In front of the front unit, some of the back one's goods are hidden by it.
+        Assert.True(byOther > 0);
+    }
+
+    static IEnumerable<Vector3> Corners(MeshRenderer r)
+    {
+        var b = r.Mesh!.Bounds;
+        var m = r.Transform.LocalToWorld;
+        for (int i = 0; i < 8; i++)
+            yield return Vector3.Transform(b.Min + b.Size * new Vector3(i & 1, (i >> 1) & 1, (i >> 2) & 1), m);
+        yield return Vector3.Transform(b.Center, m);
+    }
 
     static IEnumerable<Vector3> Samples(Bounds b)
     {
