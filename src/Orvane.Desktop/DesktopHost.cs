@@ -93,6 +93,8 @@ public sealed class DesktopHost
         FrameRecorder? recorder = options.Benchmark != null ? new FrameRecorder(2.0) : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
+        // Game time before the loop (a benchmark's crowd walking in) does not count towards --quit-after.
+        double startedAt = engine.Clock.TotalTime;
         bool wasMinimised = false;
         while (true)
         {
@@ -110,7 +112,7 @@ public sealed class DesktopHost
             else engine.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Step(dt);
 
-            bool timeUp = (options.QuitAfterSeconds is { } s && engine.Clock.TotalTime >= s)
+            bool timeUp = (options.QuitAfterSeconds is { } s && engine.Clock.TotalTime - startedAt >= s)
                 || (options.QuitAfterFrames is { } f && engine.Clock.FrameCount >= f);
             if (timeUp || autoplay is { Done: true }) break;
             if (autoplay != null && options.ScreenshotPath != null && stepped % AutoplayRun.DrawEvery == 0 && autoplay.NewStage() is { } stage)

@@ -43,9 +43,34 @@ static class FullStore
         store.HireCashier(StoreManager.CashierFlagValue);
         store.sign?.OpenDoorAndCloseDoor(true);
         while (store.customers.Count < store.maxCustomers && store.SpawnCustomerAtRandomPoint() != null) { }
+        // One who pays and goes is soon replaced, so the shop stays at its limit while it is measured.
+        store.arrivalsAtLimitEvery = 0.1f;
         GameManager.Instance?.rainObj?.SetActive(true);
-        Log.Info($"Full store: {store.ShelvingUnits.Count} display units, {store.customers.Count} customers, limit {store.maxCustomers}");
+        WalkIn(store, step);
+        Log.Info($"Full store: {store.ShelvingUnits.Count} display units, {store.customers.Count} customers, limit {store.maxCustomers}; "
+            + $"{Inside(store)} inside, queue {(store.HasCustomersInQueue() ? "formed" : "empty")}");
     }
+
+    /// <summary>
+    /// The customers come from the street: the frames are measured once nearly all of them are in and a queue
+    /// stands at the counter, stepped there without drawing. The clock is put back where it was, so the
+    /// measured frames are at the hour asked for, not near closing.
+    /// </summary>
+    static void WalkIn(StoreManager store, Action<int> step)
+    {
+        var clock = TimeManager.Instance;
+        var (hour, minute) = clock != null ? (clock.Hour, clock.Minute) : (0, 0);
+        const int Batch = 30, Most = 60 * 150;
+        for (int frames = 0; frames < Most; frames += Batch)
+        {
+            if (Inside(store) >= store.maxCustomers - 3 && store.HasCustomersInQueue()) break;
+            step(Batch);
+        }
+        clock?.SetTime(hour, minute);
+    }
+
+    /// <summary>Customers past the shop front (the street is at negative z).</summary>
+    static int Inside(StoreManager store) => store.customers.Count(c => c.Exists && c.Transform.Position.Z > 0.3f);
 
     static void Stock(ShelvingUnit unit, DataManager data)
     {
