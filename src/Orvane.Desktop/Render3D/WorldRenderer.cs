@@ -86,13 +86,6 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// A material keyword: the mesh is streaks (rain), each a quad whose corners lie on its middle line with
-    /// the x of their normals saying how far each stands out to the side; drawn turned about the line to face
-    /// the eye, so one quad reads as a streak from every side.
-    /// </summary>
-    public const string StreaksKeyword = "_STREAKS";
-
-    /// <summary>
     /// Pixels across an object's width (the middle one of its mesh box's three sizes: a bottle's or a skewer's
     /// ball's thickness, not its length) below which its coarsest stand-in is drawn.
     /// </summary>
@@ -232,7 +225,7 @@ public sealed class WorldRenderer : IDisposable
     void Draw(in Raylib_cs.Mesh mesh, RenderBatch b, Vector4 color, Vector3 emission, ReadOnlySpan<int> slots, bool corners)
     {
         if (mesh.TriangleCount == 0) return;
-        shader.SetSurface(color, emission, slots, corners, b.Material.IsKeywordEnabled(StreaksKeyword));
+        shader.SetSurface(color, emission, slots, corners, b.Material.DrawnAsStreaks);
         Raylib.DrawMeshInstanced(mesh, shader.Material, b.Transforms, b.Count);
         DrawCalls++;
     }

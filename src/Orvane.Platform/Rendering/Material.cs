@@ -23,6 +23,13 @@ public sealed class Material
     public bool IsTranslucent => Transparent || FinalColor.A < 0.999f;
     public bool EmissionEnabled => keywords.Contains("_EMISSION");
 
+    /// <summary>
+    /// The keyword of streaks (rain): each quad's corners lie on its middle line, the x of their normals saying
+    /// how far each stands out to the side, and it is drawn turned about that line to face the eye.
+    /// </summary>
+    public const string StreaksKeyword = "_STREAKS";
+    public bool DrawnAsStreaks => keywords.Contains(StreaksKeyword);
+
     public void EnableKeyword(string keyword) => keywords.Add(keyword);
     public void DisableKeyword(string keyword) => keywords.Remove(keyword);
     public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);

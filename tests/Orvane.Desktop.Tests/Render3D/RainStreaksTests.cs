@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvane.Desktop.Render3D;
 using Orvane.Platform;
 using Tavren.Orvane;
 
@@ -23,7 +22,7 @@ public sealed class RainStreaksTests
         Assert.NotEmpty(layers);
         foreach (var layer in layers)
         {
-            Assert.True(layer.Material!.IsKeywordEnabled(WorldRenderer.StreaksKeyword), $"{layer.GameObject.Name} is not drawn as streaks");
+            Assert.True(layer.Material!.IsKeywordEnabled(Material.StreaksKeyword), $"{layer.GameObject.Name} is not drawn as streaks");
             var mesh = layer.Mesh!;
             Assert.Equal(mesh.Positions.Length / 4 * 6, mesh.Indices.Length);
             Assert.All(mesh.Normals, n => Assert.True(MathF.Abs(n.X) > 0f && n.Y == 0f && n.Z == 0f, $"normal {n}"));

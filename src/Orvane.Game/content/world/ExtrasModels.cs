@@ -81,13 +81,10 @@ static class ExtrasModels
         return b.Build("Trophy");
     }
 
-    /// <summary>The material keyword of streaks that turn to face the eye (the renderer's streaks keyword).</summary>
-    public const string StreaksKeyword = "_STREAKS";
-
     /// <summary>
     /// One layer of rain: thin streaks scattered over a rectangle of ground, from 0 up to
     /// <paramref name="height"/>, skipping the building's footprint so no rain falls indoors. Each streak is
-    /// one quad for a material with <see cref="StreaksKeyword"/>: its corners lie on the streak's middle line,
+    /// one quad for a material with <see cref="Material.StreaksKeyword"/>: its corners lie on the streak's middle line,
     /// the x of each corner's normal how far it stands out to the side, and the renderer turns it about the
     /// line to face the eye, so it reads as a streak from every side.
     /// </summary>

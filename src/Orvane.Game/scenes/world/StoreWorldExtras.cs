@@ -20,7 +20,7 @@ static class StoreWorldExtras
     static Material StreaksMaterial()
     {
         var m = new Material("Rain", new Color(0.82f, 0.86f, 0.94f, 0.38f)) { Transparent = true };
-        m.EnableKeyword(ExtrasModels.StreaksKeyword);
+        m.EnableKeyword(Material.StreaksKeyword);
         return m;
     }
     static readonly Material TruckLampGlow = WorldMaterials.Glowing("TruckLamps", new Color(0.5f, 0.46f, 0.36f));
