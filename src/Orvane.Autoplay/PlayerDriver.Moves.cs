@@ -256,8 +256,9 @@ public sealed partial class PlayerDriver
     {
         if (TimeManager.Instance is not { } clock) yield break;
         const float opens = 22 * 60 + 55;
-        if (clock.totalMinutes < opens - 0.3f || clock.totalMinutes >= opens + 1f) yield break;
-        while (clock.totalMinutes >= opens - 0.3f && clock.totalMinutes < opens + 1f) yield return null;
+        bool InThatMinute() => clock.totalMinutes >= opens - 0.3f && clock.totalMinutes < opens + 1f;
+        if (!InThatMinute()) yield break;
+        while (InThatMinute()) yield return null;
         yield return DismissNotices();
     }
 

@@ -9,12 +9,17 @@ namespace Orvane.Autoplay;
 public sealed partial class PlayerDriver
 {
     static StoreTitle Title => Engine.Require().FindObjectOfType<StoreTitle>() ?? throw Failed("there is no name sign");
+    VirtualKeyboard NameKeyboard => Hud.VirtualKeyboard ?? throw Failed("there is no store-name keyboard");
+
+    /// <summary>A key of the store-name keyboard, by its name.</summary>
+    UiButton NameKey(string key) =>
+        NameKeyboard.GetComponentsInChildren<UiButton>().FirstOrDefault(k => k.Name == key) ?? throw Failed($"the keyboard has no key {key}");
 
     /// <summary>Walks out under the name board, looks up at it until it is in focus and taps to bring up the keyboard.</summary>
     public IEnumerator OpenNameKeyboard()
     {
         var title = Title;
-        var keyboard = Hud.VirtualKeyboard ?? throw Failed("there is no store-name keyboard");
+        var keyboard = NameKeyboard;
         var sign = title.Transform.Position;
         // On the sidewalk before the door, where the board's lower edge is within the view's upward reach.
         var stand = new Vector3(sign.X, 0, sign.Z - 2.2f);
@@ -41,23 +46,18 @@ public sealed partial class PlayerDriver
     /// <summary>Clears the name with Back and types the new one key by key.</summary>
     public IEnumerator TypeName(string name)
     {
-        var keyboard = Hud.VirtualKeyboard ?? throw Failed("there is no store-name keyboard");
-        if (!keyboard.IsShown) throw Failed("the store-name keyboard is not up");
-        var keys = keyboard.GetComponentsInChildren<UiButton>();
-        UiButton Key(string key) => keys.FirstOrDefault(k => k.Name == key) ?? throw Failed($"the keyboard has no key {key}");
-        for (int guard = 0; guard < 40 && Title.Text.Length > 0; guard++) yield return Tap(Key(VirtualKeyboard.Back), "Back");
-        foreach (char ch in name) yield return Tap(Key(ch == ' ' ? VirtualKeyboard.Space : ch.ToString()), $"key {ch}");
+        if (!NameKeyboard.IsShown) throw Failed("the store-name keyboard is not up");
+        for (int guard = 0; guard < 40 && Title.Text.Length > 0; guard++) yield return Tap(NameKey(VirtualKeyboard.Back), "Back");
+        foreach (char ch in name) yield return Tap(NameKey(ch == ' ' ? VirtualKeyboard.Space : ch.ToString()), $"key {ch}");
         if (Title.Text != name) throw Failed($"the sign reads {Title.Text}, not {name}");
     }
 
     /// <summary>A look at the new name on the sign, then Enter; back to the street view.</summary>
     public IEnumerator ConfirmName()
     {
-        var keyboard = Hud.VirtualKeyboard ?? throw Failed("there is no store-name keyboard");
+        var keyboard = NameKeyboard;
         yield return Idle(15);
-        var enter = keyboard.GetComponentsInChildren<UiButton>().FirstOrDefault(k => k.Name == VirtualKeyboard.Enter)
-            ?? throw Failed("the keyboard has no Enter key");
-        yield return Tap(enter, "Enter");
+        yield return Tap(NameKey(VirtualKeyboard.Enter), "Enter");
         yield return WaitUntil(() => !keyboard.IsShown && Player.CurrentState == PlayerController.State.Free, 2f, "the keyboard to close");
         yield return LookLevel();
     }

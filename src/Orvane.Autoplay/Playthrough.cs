@@ -7,7 +7,7 @@ using Tavren.Orvane;
 namespace Orvane.Autoplay;
 
 /// <summary>One played day as the summary showed it, and what of the day's checks failed.</summary>
-public sealed record DayResult(int Day, decimal Revenue, decimal Spending, int Customers, int Served, decimal Money, int Level, IReadOnlyList<string> Failures)
+public sealed record DayResult(int Day, decimal Revenue, decimal Spending, int Customers, int Served, decimal Money, IReadOnlyList<string> Failures)
 {
     public bool Held => Failures.Count == 0;
 
@@ -66,8 +66,7 @@ public sealed partial class Playthrough : IDisposable
             // taxi are paid before.
             var failed = checks.EndOfDay(money - Driver.PaidAtComputer - fare - checks.TakeFees(), errorsBefore);
             money = DataManager.Instance.PlayerMoney;
-            var result = new DayResult(day, summary.TotalRevenues, summary.TotalSpending, summary.TotalCustomers, Served(), money,
-                DataManager.Instance.Data.CurrentLevel, failed);
+            var result = new DayResult(day, summary.TotalRevenues, summary.TotalSpending, summary.TotalCustomers, Served(), money, failed);
             days.Add(result);
             DayEnded?.Invoke(result);
             fare = 0m;
