@@ -69,14 +69,20 @@ public sealed class SolidShell : Behaviour
         if (!Standing || SolidFaces == BoxFaces.None) return false;
         var toLocal = Transform.WorldToLocal;
         if (!Hides(Box, SolidFaces, Vector3.Transform(eye, toLocal), nearReach + PanelReach)) return false;
-        // A content taken off the unit is no longer inside it.
-        foreach (var t in Contents) if (t.IsChildOf(Transform)) Collect(t, toLocal, hidden);
+        scratch.Clear();
+        GatherContents(scratch);
+        foreach (var r in scratch)
+            if (Inside(r.Mesh!.Bounds.Transformed(r.Transform.LocalToWorld * toLocal))) hidden.Add(r);
+        scratch.Clear();
         return true;
     }
+
+    readonly List<MeshRenderer> scratch = new();
 
     /// <summary>Adds every renderer of the contents still on this object to <paramref name="into"/>.</summary>
     public void GatherContents(List<MeshRenderer> into)
     {
+        // A content taken off the unit is no longer inside it.
         foreach (var t in Contents) if (t.IsChildOf(Transform)) Gather(t, into);
     }
 
@@ -84,17 +90,6 @@ public sealed class SolidShell : Behaviour
     {
         foreach (var c in t.GameObject.Components) if (c is MeshRenderer { Mesh: not null } r) into.Add(r);
         for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), into);
-    }
-
-    void Collect(Transform t, in Matrix4x4 toLocal, ICollection<MeshRenderer> hidden)
-    {
-        foreach (var c in t.GameObject.Components)
-        {
-            if (c is not MeshRenderer { Mesh: { } mesh } r) continue;
-            var b = mesh.Bounds.Transformed(t.LocalToWorld * toLocal);
-            if (Inside(b)) hidden.Add(r);
-        }
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), toLocal, hidden);
     }
 
     bool Inside(in Bounds b)
