@@ -111,6 +111,46 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void StoppingARoutineRunsTheFinallyBlocksOfEveryBodyOnItsStackInnermostFirst()
+    {
+        var h = NewHost();
+        IEnumerator Inner()
+        {
+            try { yield return new WaitForSeconds(5f); }
+            finally { h.Mark("inner finally"); }
+        }
+        IEnumerator Outer()
+        {
+            try { yield return Inner(); }
+            finally { h.Mark("outer finally"); }
+        }
+        IEnumerator StopsItself(Func<Routine> self)
+        {
+            try
+            {
+                yield return null;
+                self().Stop();
+                h.Mark("after own stop"); // the step that stopped it still runs to its yield
+                yield return null;
+                h.Mark("never");
+            }
+            finally { h.Mark("self finally"); }
+        }
+        var byHandle = h.StartCoroutine(Outer());
+        Routine? self = null;
+        self = h.StartCoroutine(StopsItself(() => self!));
+        var byOwner = h.StartCoroutine(Outer());
+        world.Step();
+        h.StopCoroutine(byHandle);
+        h.StopAllRoutines();
+        world.Step(3);
+        Assert.Equal(
+            new[] { "after own stop 2", "self finally 2", "inner finally 2", "outer finally 2", "inner finally 2", "outer finally 2" },
+            h.Steps.Where(s => !s.StartsWith("late")));
+        Assert.False(byOwner.IsRunning);
+    }
+
+    [Fact]
     public void WaitingOnAnotherRoutineResumesAfterItAndStopByHandle()
     {
         var h = NewHost();

@@ -42,49 +42,56 @@ public sealed partial class CheckoutCounter
             terminal.Open();
             terminal.OnConfirm += CheckEnteredAmount;
         }
-        UpdateMonitorText();
-
-        if (byCashier)
+        // The panels' events are taken off in the finally, so a payment stopped halfway leaves no handler that
+        // would credit or count change for it later.
+        try
         {
-            yield return new WaitForSeconds(1f);
-            Credit(totalPrice);
-        }
-        else
-        {
-            yield return new WaitUntil(() => isComplete);
-            AudioManager.Instance?.PlaySFX(AudioID.Kaching);
-        }
-
-        customer?.Inventory.Clear();
-        currentCustomer = null;
-        givenChange = 0;
-        totalPrice = 0m;
-        customerMoney = 0m;
-
-        if (byCashier)
-        {
-            // A player who scanned before the cashier came lost the return button with the first scan.
-            if (player != null) ActivateReturnButton();
-            CurrentState = State.Standby;
             UpdateMonitorText();
-            yield break;
+
+            if (byCashier)
+            {
+                yield return new WaitForSeconds(1f);
+                Credit(totalPrice);
+            }
+            else
+            {
+                yield return new WaitUntil(() => isComplete);
+                AudioManager.Instance?.PlaySFX(AudioID.Kaching);
+            }
+
+            customer?.Inventory.Clear();
+            currentCustomer = null;
+            givenChange = 0;
+            totalPrice = 0m;
+            customerMoney = 0m;
+
+            if (byCashier)
+            {
+                // A player who scanned before the cashier came lost the return button with the first scan.
+                if (player != null) ActivateReturnButton();
+                CurrentState = State.Standby;
+                UpdateMonitorText();
+                yield break;
+            }
+            if (payingInCash) cashRegister?.Close();
+            else paymentTerminal?.Close();
         }
-        if (payingInCash && cashRegister is { } open)
-        {
-            open.Close();
-            open.OnDraw -= UpdateGivenChange;
-            open.OnClear -= ClearGivenChange;
-            open.OnConfirm -= CheckGivenChange;
-        }
-        else if (!payingInCash && paymentTerminal is { } t)
-        {
-            t.Close();
-            t.OnConfirm -= CheckEnteredAmount;
-        }
+        finally { ReleasePaymentPanels(); }
         ActivateReturnButton();
         yield return ClearMoneyRenderers(Transform.TransformPoint(checkoutPoint + new Vector3(0, 1.2f, 0)), 0.3f);
         CurrentState = State.Standby;
         UpdateMonitorText();
+    }
+
+    void ReleasePaymentPanels()
+    {
+        if (cashRegister is { } drawer)
+        {
+            drawer.OnDraw -= UpdateGivenChange;
+            drawer.OnClear -= ClearGivenChange;
+            drawer.OnConfirm -= CheckGivenChange;
+        }
+        if (paymentTerminal is { } terminal) terminal.OnConfirm -= CheckEnteredAmount;
     }
 
     // A payment credits once: the flag closes it before anything else can.

@@ -14,6 +14,7 @@ public sealed class Routine : IYieldInstruction
     double resumeAt;
     int waitFrame;
     IYieldInstruction? instruction;
+    bool advancing;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
@@ -28,13 +29,29 @@ public sealed class Routine : IYieldInstruction
 
     internal bool WaitsForEndOfFrame => wait == WaitKind.EndOfFrame && !Finished;
 
+    /// <summary>
+    /// Ends the routine where it waits. Its bodies are disposed innermost first, so their finally blocks
+    /// run (an event handler added in a try is taken off again); a routine that stops itself is disposed
+    /// once its current step has returned.
+    /// </summary>
     public void Stop()
     {
         if (Finished) return;
         Finished = true;
-        stack.Clear();
         instruction = null;
         Owner.Routines.Remove(this);
+        if (!advancing) DisposeBodies();
+    }
+
+    void DisposeBodies()
+    {
+        while (stack.Count > 0)
+        {
+            var body = stack.Pop();
+            if (body is not IDisposable disposable) continue;
+            try { disposable.Dispose(); }
+            catch (Exception e) { Log.Exception(e, $"Stopping a routine on {Owner.GetType().Name} '{Owner.Name}'"); }
+        }
     }
 
     internal bool Ready(FrameClock clock) => wait switch
@@ -57,14 +74,18 @@ public sealed class Routine : IYieldInstruction
             if (stack.Count == 0) { Stop(); return; }
             var top = stack.Peek();
             bool moved;
+            advancing = true;
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
                 Log.Exception(e, $"Routine on {Owner.GetType().Name} '{Owner.Name}'");
+                advancing = false;
+                stack.Pop(); // a body that threw has already run its finally blocks
                 Stop();
                 return;
             }
-            if (Finished) return;
+            advancing = false;
+            if (Finished) { DisposeBodies(); return; }
             if (!moved) { stack.Pop(); continue; }
             switch (top.Current)
             {
