@@ -19,9 +19,13 @@ public sealed partial class Customer
         countedUnit = null;
     }
 
-    // The spot this customer holds at its unit (tables and shelves alike), freed exactly once.
+    // The seat this customer holds at a dining table, freed exactly once. Only tables keep the spots of their
+    // customers, and a table with one cannot be moved; a shelf stays movable while customers walk to it.
     Vector3? spot;
     ShelvingUnit? spotUnit;
+    // Where this customer stands along a shelf's front: the customer's own, never stored at the shelf.
+    Vector3? frontPlace;
+    ShelvingUnit? frontUnit;
 
     public ShelvingUnit? ShelvingUnit => shelvingUnit;
     /// <summary>Set with the bell, the first time the customer stands inside the store.</summary>
@@ -241,11 +245,13 @@ public sealed partial class Customer
         spotUnit = unit;
     }
 
-    /// <summary>Frees the spot this customer holds at its unit, if any.</summary>
+    /// <summary>Frees the seat this customer holds at a table, or its place along a shelf's front, if any.</summary>
     void ReleaseSpot()
     {
         if (spot is { } at && spotUnit is { Exists: true } unit) unit.ReleasePosition(at, 0.05f);
         spot = null;
         spotUnit = null;
+        frontPlace = null;
+        frontUnit = null;
     }
 }

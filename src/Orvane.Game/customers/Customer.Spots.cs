@@ -59,11 +59,14 @@ public sealed partial class Customer
     }
 
     /// <summary>
-    /// A free place along the unit's front, stored at the unit like a table seat: the middle first, then
-    /// outwards both ways, then a row further out, so several customers never stand inside each other.
+    /// A place along the unit's front that no other listed customer stands at: the middle first, then outwards
+    /// both ways, then a row further out, so several customers never stand inside each other. It is kept by the
+    /// customer, not stored at the unit: stored spots keep a unit from being moved, and only tables keep them.
     /// </summary>
     public Vector3 GetFrontSpot(ShelvingUnit unit)
     {
+        frontPlace = null;
+        frontUnit = null;
         var front = unit.Front;
         var t = unit.Transform;
         var side = t.Right; side.Y = 0f;
@@ -78,12 +81,21 @@ public sealed partial class Customer
             {
                 int step = (k + 1) / 2 * (k % 2 == 1 ? 1 : -1);
                 var s = front + outward * (row * FrontSpacing) + side * (step * FrontSpacing);
-                if (unit.IsPositionOccupied(s, FrontSpacing * 0.9f)) continue;
-                unit.OccupyPosition(s);
-                HoldSpot(unit, s);
+                if (FrontPlaceTaken(unit, s)) continue;
+                frontPlace = s;
+                frontUnit = unit;
                 return s;
             }
         return front;
+    }
+
+    bool FrontPlaceTaken(ShelvingUnit unit, Vector3 place)
+    {
+        if (StoreManager.Instance is not { } store) return false;
+        foreach (var other in store.customers)
+            if (other != this && other.Exists && other.frontUnit == unit && other.frontPlace is { } p
+                && Vector3.Distance(p, place) < FrontSpacing * 0.9f) return true;
+        return false;
     }
 
     static Bounds UnitBounds(ShelvingUnit unit) =>

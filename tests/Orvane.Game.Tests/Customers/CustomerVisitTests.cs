@@ -64,22 +64,56 @@ public sealed class CustomerVisitTests
     }
 
     [Fact]
-    public void Customers_at_one_shelf_each_get_their_own_spot_along_its_front()
+    public void Customers_at_one_shelf_each_get_their_own_place_along_its_front()
     {
         using var shop = new ShopFixture();
         ShelfOnly(shop);
-        var spots = new List<Vector3>();
+        var places = new List<Vector3>();
         for (int i = 0; i < shop.Store.GetMaxCustomersForShelvingUnit(shop.Shelf); i++)
         {
             var c = shop.Holding(shop.Shelf.Front + new Vector3(0, 0, -2));
-            spots.Add(c.GetFrontSpot(shop.Shelf));
+            places.Add(c.GetFrontSpot(shop.Shelf));
         }
-        // Each of them also holds the spot of its own first walk there.
-        var all = shop.Shelf.GetOccupiedPositions();
-        Assert.True(all.Count >= spots.Count);
-        for (int i = 0; i < all.Count; i++)
-            for (int j = i + 1; j < all.Count; j++)
-                Assert.True(Vector3.Distance(all[i], all[j]) >= 0.5f, $"spots {i} and {j} overlap");
+        for (int i = 0; i < places.Count; i++)
+            for (int j = i + 1; j < places.Count; j++)
+                Assert.True(Vector3.Distance(places[i], places[j]) >= 0.5f, $"places {i} and {j} overlap");
+    }
+
+    [Fact]
+    public void A_shelf_customers_are_walking_to_can_be_moved_but_a_table_with_a_seat_taken_cannot()
+    {
+        using var shop = new ShopFixture();
+        var shelf = shop.Shelf;
+        // The shelf starts empty, so the first customer is sent to a table and takes a seat there.
+        var diner = shop.Holding(shelf.Front + new Vector3(0, 0, -2));
+        diner.StartCoroutine(diner.Shopping());
+        shop.Step();
+        var table = Assert.IsAssignableFrom<ShelvingUnit>(diner.ShelvingUnit);
+        Assert.NotEqual(Section.General, table.Section);
+
+        ShelfOnly(shop);
+        var walkers = Enumerable.Range(0, 3).Select(i => shop.Holding(shelf.Front + new Vector3(i * 0.6f - 0.6f, 0, -2.5f))).ToList();
+        foreach (var c in walkers) c.StartCoroutine(c.Shopping());
+        shop.Step();
+        Assert.All(walkers, c => Assert.Same(shelf, c.ShelvingUnit));
+        Assert.Equal(3, shop.Store.GetShelvingUnitCustomerCount(shelf));
+
+        string refusal = Message.Format("白天装修影响顾客心情！", Color.Red);
+        table.Interact(shop.Player);
+        shop.Step();
+        Assert.False(table.IsMoving);
+        Assert.Equal(refusal, shop.Message.Text);
+
+        shop.Message.messageText!.Text = "";
+        shelf.Interact(shop.Player);
+        shop.Step();
+        Assert.True(shelf.IsMoving);
+        Assert.NotEqual(refusal, shop.Message.Text);
+        // Those on their way stop and give the shelf up.
+        shop.Step(2);
+        Assert.All(walkers, c => Assert.Null(c.ShelvingUnit));
+        Assert.Equal(0, shop.Store.GetShelvingUnitCustomerCount(shelf));
+        Assert.Empty(shop.Errors);
     }
 
     [Fact]
