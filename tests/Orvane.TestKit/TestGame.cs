@@ -29,6 +29,7 @@ public class TestGame : IDisposable
     public static Action ResetStatics { get; set; } = EngineStatics.Reset;
 
     readonly TestFolder? ownFolder;
+    ScriptedDraws? draws;
     bool disposed;
 
     /// <param name="build">Builds the scene; none gives an empty one.</param>
@@ -67,6 +68,18 @@ public class TestGame : IDisposable
     public LogCapture Logs { get; }
     public IReadOnlyList<LogEntry> Lines => Logs.Lines;
     public IReadOnlyList<string> Errors => Logs.Errors;
+
+    /// <summary>
+    /// The next draws of the engine's random source, chosen by the test (see <see cref="ScriptedDraws"/>); until
+    /// answers are queued every draw is the seeded one.
+    /// </summary>
+    public ScriptedDraws Draws => draws ??= Install(new ScriptedDraws());
+
+    ScriptedDraws Install(ScriptedDraws script)
+    {
+        Engine.Random.Script = script;
+        return script;
+    }
 
     public UiModule Ui => Engine.GetModule<UiModule>();
     public InputModule Input => Engine.GetModule<InputModule>();

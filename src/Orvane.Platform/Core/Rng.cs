@@ -16,26 +16,31 @@ public sealed class Rng
     /// <summary>How many numbers were drawn since the source was seeded.</summary>
     public long Draws { get; private set; }
 
+    /// <summary>
+    /// Answers draws ahead of the seeded generator while it has answers (a test choosing what the next draws
+    /// are); a draw it declines comes from the generator as usual, which is then left untouched.
+    /// </summary>
+    public IDrawScript? Script { get; set; }
+
     /// <summary>An integer in [min, max); min when the range is empty.</summary>
     public int Range(int min, int max)
     {
         if (max <= min) return min;
         Draws++;
+        if (Script != null && Script.TryInt(min, max, out int scripted)) return scripted;
         return random.Next(min, max);
     }
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max)
+    {
+        Draws++;
+        if (Script != null && Script.TryFloat(min, max, out float scripted)) return scripted;
+        return min + (max - min) * (float)(random.Next(0, 16777217) / 16777216.0);
+    }
 
     /// <summary>A value in [0, 1], both ends included.</summary>
-    public float Value
-    {
-        get
-        {
-            Draws++;
-            return (float)(random.Next(0, 16777217) / 16777216.0);
-        }
-    }
+    public float Value => Range(0f, 1f);
 
     /// <summary>A point inside (or on) the unit sphere.</summary>
     public Vector3 InsideUnitSphere
@@ -61,6 +66,16 @@ public sealed class Rng
             }
         }
     }
+}
+
+/// <summary>Chosen answers for a <see cref="Rng"/>'s next draws.</summary>
+public interface IDrawScript
+{
+    /// <summary>The next integer draw in [min, max), or false to let the generator draw it.</summary>
+    bool TryInt(int min, int max, out int value);
+
+    /// <summary>The next float draw in [min, max], or false to let the generator draw it.</summary>
+    bool TryFloat(float min, float max, out float value);
 }
 
 /// <summary>Static view of the running engine's random source.</summary>
