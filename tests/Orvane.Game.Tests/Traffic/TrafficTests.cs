@@ -56,18 +56,76 @@ public sealed class TrafficTests : IDisposable
         Assert.False(car.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void No_more_than_the_lane_limit_drive_at_once()
+    [Theory]
+    [InlineData(5)]
+    [InlineData(2)]
+    public void No_more_than_the_lane_limit_drive_at_once(int limit)
     {
-        var lane = Lane(configure: s => { s.minSpawnTime = 0.1f; s.maxSpawnTime = 0.1f; s.travelDistance = 1000f; });
+        var lane = Lane(configure: s => { s.minSpawnTime = 0.1f; s.maxSpawnTime = 0.1f; s.travelDistance = 1000f; s.maxActiveCars = limit; });
         int most = 0;
         for (int i = 0; i < 60 * 20; i++)
         {
             host.Step();
             most = Math.Max(most, lane.ActiveCarCount);
         }
-        Assert.Equal(5, most);
-        Assert.Equal(5, lane.ActiveCars.Count(c => c.GameObject.ActiveSelf));
+        // Asked directly, a full lane sends nothing either.
+        for (int i = 0; i < 3; i++) lane.TrySpawnCar();
+        host.Step();
+        Assert.Equal(limit, Math.Max(most, lane.ActiveCarCount));
+        Assert.Equal(limit, CarsOf(lane).Count(c => c.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_car_taken_off_another_lane_leaves_that_lane_room_for_a_new_one()
+    {
+        CarSpawner Full() => Lane(configure: s =>
+        {
+            s.maxCarInstances = 1;
+            s.maxActiveCars = 2;
+            s.travelDistance = 1000f;
+            s.minSpawnTime = s.maxSpawnTime = 1000f;
+        });
+        var first = Full();
+        var second = Full();
+        first.TrySpawnCar();
+        second.TrySpawnCar();
+        var taken = first.ActiveCars.Single();
+        // Both lanes are at their one car object and neither has a hidden one: the second takes the first's.
+        host.Draws.Int(0, 0);
+        second.TrySpawnCar();
+        Assert.Equal(0, host.Draws.Pending);
+        Assert.Equal(2, second.ActiveCarCount);
+        Assert.Contains(taken, second.ActiveCars);
+        Assert.True(taken.GameObject.ActiveSelf);
+        Assert.Equal(0, first.ActiveCarCount);
+        Assert.Empty(first.ActiveCars);
+    }
+
+    [Fact]
+    public void The_cars_made_are_counted_as_they_are_made_and_destroyed()
+    {
+        // Free cars beyond one a pool are destroyed, so cars are made and destroyed all the time.
+        var lanes = new[] { 0f, 4f }.Select(z => Lane(templates: 2, configure: s =>
+        {
+            s.maxPoolSize = 1;
+            s.maxCarInstances = 4;
+            s.travelDistance = 6f;
+            s.minSpawnTime = 0.2f;
+            s.maxSpawnTime = 0.6f;
+        }, at: new Vector3(0, 0, z))).ToArray();
+        int destroyed = 0;
+        for (int i = 0; i < 60 * 40; i++)
+        {
+            int before = lanes.Sum(l => CarsOf(l).Count);
+            host.Step();
+            destroyed += Math.Max(0, before - lanes.Sum(l => CarsOf(l).Count));
+            Assert.Equal(lanes.Sum(l => CarsOf(l).Count), CarSpawner.TotalCreatedCars);
+            Assert.All(lanes, l => Assert.InRange(l.InstanceCreatedCars, 0, 4));
+        }
+        Assert.True(destroyed > 0, "no car was ever destroyed");
+        Assert.Equal(40, CarSpawner.MaxTotalCarInstances);
+        Lane(configure: s => s.maxCarInstances = 25);
+        Assert.Equal(50, CarSpawner.MaxTotalCarInstances);
     }
 
     [Fact]
