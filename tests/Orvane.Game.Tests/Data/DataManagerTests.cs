@@ -94,6 +94,18 @@ public sealed class DataManagerTests : IDisposable
     [InlineData(150, Category.Licenses1, 375)]
     [InlineData(250, Category.Licenses10, 4000)]
     [InlineData(333, Category.Licenses9, 3663)]
+    // Every licence level's ratio, on a cost of 1.00.
+    [InlineData(100, Category.Licenses1, 250)]
+    [InlineData(100, Category.Licenses2, 275)]
+    [InlineData(100, Category.Licenses3, 275)]
+    [InlineData(100, Category.Licenses4, 300)]
+    [InlineData(100, Category.Licenses5, 325)]
+    [InlineData(100, Category.Licenses6, 400)]
+    [InlineData(100, Category.Licenses7, 500)]
+    [InlineData(100, Category.Licenses8, 600)]
+    [InlineData(100, Category.Licenses9, 1100)]
+    [InlineData(100, Category.Licenses10, 1600)]
+    [InlineData(100, Category.ElectronicsAndAccessories, 125)]
     public void Default_prices_add_half_the_ratio_and_drop_the_fraction(long cents, Category category, long expected)
     {
         var dm = world.CreateDataManager();

@@ -18,6 +18,18 @@ public sealed class ProductTests : IDisposable
     [InlineData(250, Category.Licenses2, "2.50", "11.25")]
     [InlineData(200, Category.FoodAndBeverages, "2.00", "3.00")]
     [InlineData(200, Category.Miscellaneous, "2.00", "3.00")]
+    // Every licence level's margin, on a price of 1.00.
+    [InlineData(100, Category.Licenses1, "1.00", "4.00")]
+    [InlineData(100, Category.Licenses2, "1.00", "4.50")]
+    [InlineData(100, Category.Licenses3, "1.00", "4.50")]
+    [InlineData(100, Category.Licenses4, "1.00", "5.00")]
+    [InlineData(100, Category.Licenses5, "1.00", "5.50")]
+    [InlineData(100, Category.Licenses6, "1.00", "7.00")]
+    [InlineData(100, Category.Licenses7, "1.00", "9.00")]
+    [InlineData(100, Category.Licenses8, "1.00", "11.00")]
+    [InlineData(100, Category.Licenses9, "1.00", "21.00")]
+    [InlineData(100, Category.Licenses10, "1.00", "31.00")]
+    [InlineData(100, Category.HealthAndWellness, "1.00", "1.50")]
     public void Price_and_market_price_are_exact_decimals(long cents, Category category, string price, string market)
     {
         var p = Product(1, cents, category);
