@@ -30,6 +30,9 @@ static class SoakRun
         using var host = new HeadlessHost(options.Seed, 0f);
         var engine = host.Engine;
         host.FrameTime = engine.Clock.FixedDeltaTime;
+        // Nobody hears or watches: voices and animation states run on as they would, without the mixing and posing.
+        engine.GetModule<AudioMixer>().Audible = false;
+        engine.GetModule<AnimationSystem>().Watched = false;
         engine.ScreenSize = new System.Numerics.Vector2(1280, 720);
         GameBoot.Register(engine);
         GameLaunchOptions.Apply(options.Extra);

@@ -7,7 +7,7 @@ namespace Orvane.Desktop;
 /// Plays the mixer's stream on the sound device through a Raylib audio stream, refilled by a thread of its
 /// own, so that a long frame (a scene being built) does not starve the device: the mixer renders a lead
 /// ahead around scene builds and the thread plays it meanwhile.
-/// Without a usable device the game runs silent (the mixer keeps running) and says so once.
+/// Without a usable device the game runs silent (voices still run their course unmixed) and says so once.
 /// </summary>
 internal sealed class DesktopAudio : IDisposable
 {
@@ -45,6 +45,7 @@ internal sealed class DesktopAudio : IDisposable
         if (!deviceOpen)
         {
             Log.Warning("No audio device could be opened; the game runs silent.");
+            mixer.Audible = false;
             return;
         }
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
@@ -54,6 +55,7 @@ internal sealed class DesktopAudio : IDisposable
             Log.Warning("The audio stream could not be created; the game runs silent.");
             Raylib.CloseAudioDevice();
             deviceOpen = false;
+            mixer.Audible = false;
             return;
         }
         Raylib.PlayAudioStream(stream);

@@ -16,31 +16,37 @@ public sealed partial class Customer
         if (!Exists || animator == null) yield break;
         handedOver = false;
         animator.SetBool("IsPaying", true);
-        handAttachments?.ActivatePaymentObject(isUsingCash);
-        var cam = Camera.Main;
-        int paymentLayer = GameConfig.Instance.PaymentLayer;
-        bool paying = true;
-        // A customer gone from the scene can hold nothing out; the counter must not wait for it.
-        while (paying && Exists)
+        // The tap ray looks for the prop in the hand.
+        ReadHand(true);
+        try
         {
-            if (cashier != null)
+            handAttachments?.ActivatePaymentObject(isUsingCash);
+            var cam = Camera.Main;
+            int paymentLayer = GameConfig.Instance.PaymentLayer;
+            bool paying = true;
+            // A customer gone from the scene can hold nothing out; the counter must not wait for it.
+            while (paying && Exists)
             {
-                yield return new WaitForSeconds(0.3f);
-                cashier.TakePayment();
-                yield return new WaitForSeconds(0.7f);
-                paying = false;
-                yield return null;
+                if (cashier != null)
+                {
+                    yield return new WaitForSeconds(0.3f);
+                    cashier.TakePayment();
+                    yield return new WaitForSeconds(0.7f);
+                    paying = false;
+                    yield return null;
+                }
+                else
+                {
+                    if (Input.PointerDown && cam != null
+                        && Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), out _, 10f, paymentLayer))
+                        HandOver();
+                    if (handedOver) paying = false;
+                    yield return null;
+                }
             }
-            else
-            {
-                if (Input.PointerDown && cam != null
-                    && Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), out _, 10f, paymentLayer))
-                    HandOver();
-                if (handedOver) paying = false;
-                yield return null;
-            }
+            if (Exists && animator != null) animator.SetBool("IsPaying", false);
+            handAttachments?.DeactivatePaymentObjects();
         }
-        if (Exists && animator != null) animator.SetBool("IsPaying", false);
-        handAttachments?.DeactivatePaymentObjects();
+        finally { ReadHand(false); }
     }
 }

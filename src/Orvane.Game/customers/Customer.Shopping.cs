@@ -207,20 +207,26 @@ public sealed partial class Customer
     IEnumerator Hold(GameObject? model)
     {
         isPicking = false;
-        if (model != null && handAttachments?.Grip is { } grip)
+        // The product goes where the hand is, and stays in the world's way while held.
+        ReadHand(true);
+        try
         {
-            model.Transform.SetParent(grip, true);
-            model.Transform.TweenLocalRotate(Vector3.Zero, 0.25f);
-            model.Transform.TweenLocalMove(Vector3.Zero, 0.25f);
-        }
-        float waited = 0f, limit = HumanoidClips.PickLow.Length + PickMargin;
-        while (animator != null && !animator.IsInState(0, "Idle") && waited < limit)
-        {
+            if (model != null && handAttachments?.Grip is { } grip)
+            {
+                model.Transform.SetParent(grip, true);
+                model.Transform.TweenLocalRotate(Vector3.Zero, 0.25f);
+                model.Transform.TweenLocalMove(Vector3.Zero, 0.25f);
+            }
+            float waited = 0f, limit = HumanoidClips.PickLow.Length + PickMargin;
+            while (animator != null && !animator.IsInState(0, "Idle") && waited < limit)
+            {
+                yield return null;
+                waited += Time.DeltaTime;
+            }
             yield return null;
-            waited += Time.DeltaTime;
+            if (model != null) GameObject.Destroy(model);
         }
-        yield return null;
-        if (model != null) GameObject.Destroy(model);
+        finally { ReadHand(false); }
     }
 
     public void OnPick() => isPicking = true;

@@ -33,6 +33,16 @@ public sealed partial class Customer : Behaviour
     public bool IsInClosingMode => isInClosingMode;
     public Character? Character => character;
     public Animator? Animator => animator;
+
+    // Routines that read where the hand is (a prop a tap ray must hit, a product held): the figure stays
+    // posed for them even when nothing draws it.
+    int handReaders;
+
+    void ReadHand(bool reading)
+    {
+        handReaders = Math.Max(0, handReaders + (reading ? 1 : -1));
+        if (animator != null) animator.KeepPosed = handReaders > 0;
+    }
     public NavMeshAgent? Agent => agent;
     public ChatBubble? ChatBubble => chatBubble;
     /// <summary>When this customer last remarked on cockroaches (scaled seconds), −999 before the first.</summary>

@@ -8,6 +8,24 @@ public sealed class AnimationSystem : EngineModule
 
     public override int Order => 50;
 
+    /// <summary>
+    /// Whether something draws the figures (true by default). When false (a run without a window) an animator
+    /// still moves through its states and sends its events, but poses its figure only while
+    /// <see cref="Animator.KeepPosed"/> says that game code reads the pose; the pose is a function of the
+    /// states' times alone, so one written later is the one that would have stood then.
+    /// </summary>
+    public bool Watched
+    {
+        get => watched;
+        set
+        {
+            if (watched == value) return;
+            watched = value;
+            if (value) foreach (var a in animators) a.CatchUpPose();
+        }
+    }
+    bool watched = true;
+
     internal void Add(Animator a) { if (!animators.Contains(a)) animators.Add(a); }
     internal void Remove(Animator a) => animators.Remove(a);
     internal void Add(ClipPlayer p) { if (!players.Contains(p)) players.Add(p); }

@@ -58,6 +58,13 @@ internal sealed class AnimationTarget
     /// <summary>Blends the pose of two clips (b at weight w) over the pose so far, by <paramref name="layerWeight"/>.</summary>
     public void Blend(PoseClip? a, float ta, PoseClip? b, float tb, float w, float layerWeight)
     {
+        BlendTracks(a, ta, b, tb, w, layerWeight);
+        ApplyCurves(a, ta, b, tb, w);
+    }
+
+    /// <summary>The keyed rotations and offsets of <see cref="Blend"/>, without the value curves.</summary>
+    public void BlendTracks(PoseClip? a, float ta, PoseClip? b, float tb, float w, float layerWeight)
+    {
         if (a != null || b != null)
         {
             var pairing = Pair(a, b);
@@ -68,6 +75,14 @@ internal sealed class AnimationTarget
                 if (binding != null) BlendTrack(binding.Slot, pairing.A[i], a, ta, pairing.B[i], b, tb, w, layerWeight);
             }
         }
+    }
+
+    /// <summary>
+    /// Writes the value curves of the clip that dominates the blend. They may set what game code reads (an
+    /// image's opacity), so they are written even when nobody looks at the pose.
+    /// </summary>
+    public void ApplyCurves(PoseClip? a, float ta, PoseClip? b, float tb, float w)
+    {
         var dominant = w < 0.5f ? a : b;
         float td = w < 0.5f ? ta : tb;
         if (dominant != null)

@@ -20,6 +20,7 @@ public sealed class Animator : Behaviour
         get => controller;
         set
         {
+            CatchUpPose();
             controller = value;
             values = [];
             layers.Clear();
@@ -29,6 +30,24 @@ public sealed class Animator : Behaviour
             foreach (var l in value.Layers) layers.Add(new AnimatorLayerPlayback(this, l));
         }
     }
+
+    /// <summary>
+    /// Keeps the figure posed every frame even when nothing draws it (see <see cref="AnimationSystem.Watched"/>):
+    /// set while game code reads where its parts are, such as a prop held in the hand that a ray must hit.
+    /// Turning it on writes the pose that the last frame would have left.
+    /// </summary>
+    public bool KeepPosed
+    {
+        get => keepPosed;
+        set
+        {
+            keepPosed = value;
+            if (value) CatchUpPose();
+        }
+    }
+    bool keepPosed;
+    // The states moved on in frames that wrote no pose; the figure stands as it stood before them.
+    bool poseBehind;
 
     /// <summary>Playback speed factor for every layer.</summary>
     public float Speed { get; set; } = 1f;
@@ -89,13 +108,18 @@ public sealed class Animator : Behaviour
         if (controller == null || layer < 0 || layer >= layers.Count) return;
         var s = controller.Layers[layer].FindState(stateName);
         if (s == null) return;
+        CatchUpPose();
         var pb = layers[layer] = new AnimatorLayerPlayback(this, controller.Layers[layer]);
         pb.State = s;
         pb.Clip = s.ChooseClip?.Invoke(this) ?? s.Clip;
     }
 
     /// <summary>Takes the children's current local poses as their built poses.</summary>
-    public void Rebind() => target?.Rebind();
+    public void Rebind()
+    {
+        CatchUpPose();
+        target?.Rebind();
+    }
 
     internal bool Holds(AnimatorTransition t)
     {
@@ -138,7 +162,8 @@ public sealed class Animator : Behaviour
     {
         if (controller == null || layers.Count == 0) return;
         target ??= new AnimationTarget(GameObject);
-        target.BeginPose();
+        bool pose = keepPosed || Engine.GetModule<AnimationSystem>().Watched;
+        if (pose) target.BeginPose();
         for (int i = 0; i < layers.Count; i++)
         {
             var l = layers[i];
@@ -146,9 +171,34 @@ public sealed class Animator : Behaviour
             if (!Exists) return; // an event destroyed us
             float w = i == 0 ? 1f : l.Weight;
             if (w <= 0f) continue;
-            target.Blend(l.Clip, l.Clip?.LocalTime(Math.Max(0, l.Time)) ?? 0f,
-                l.Transition != null ? l.NextClip : null, l.NextClip?.LocalTime(Math.Max(0, l.NextTime)) ?? 0f,
-                l.TransitionWeight, w);
+            Times(l, out float ta, out var next, out float tb);
+            if (pose) target.Blend(l.Clip, ta, next, tb, l.TransitionWeight, w);
+            else target.ApplyCurves(l.Clip, ta, next, tb, l.TransitionWeight);
+        }
+        if (pose) target.EndPose();
+        poseBehind = !pose;
+    }
+
+    static void Times(AnimatorLayerPlayback l, out float ta, out PoseClip? next, out float tb)
+    {
+        ta = l.Clip?.LocalTime(Math.Max(0, l.Time)) ?? 0f;
+        next = l.Transition != null ? l.NextClip : null;
+        tb = l.NextClip?.LocalTime(Math.Max(0, l.NextTime)) ?? 0f;
+    }
+
+    /// <summary>Writes the pose of the states as they stand, if frames went by that wrote none (curves were written then).</summary>
+    internal void CatchUpPose()
+    {
+        if (!poseBehind || target == null || !Exists) return;
+        poseBehind = false;
+        target.BeginPose();
+        for (int i = 0; i < layers.Count; i++)
+        {
+            var l = layers[i];
+            float w = i == 0 ? 1f : l.Weight;
+            if (w <= 0f) continue;
+            Times(l, out float ta, out var next, out float tb);
+            target.BlendTracks(l.Clip, ta, next, tb, l.TransitionWeight, w);
         }
         target.EndPose();
     }

@@ -74,6 +74,13 @@ public sealed class AudioMixer : EngineModule
         }
     }
 
+    /// <summary>
+    /// Whether anyone hears the output (true by default). When false (no sound device, a run without a window)
+    /// every voice still moves on, loops and ends at the same frame as when mixed, but no sample is summed
+    /// and nothing is queued.
+    /// </summary>
+    public bool Audible { get; set; } = true;
+
     /// <summary>Stereo frames waiting to be pulled.</summary>
     public int QueuedFrames { get { lock (queueLock) return queueCount / 2; } }
 
@@ -213,6 +220,17 @@ public sealed class AudioMixer : EngineModule
     /// <summary>Renders frames of every playing source into the output queue.</summary>
     void Render(int frames)
     {
+        if (!Audible)
+        {
+            for (int i = 0; i < sources.Count; i++)
+            {
+                var s = sources[i];
+                if (!s.IsPlaying || !s.IsActiveAndEnabled) s.SkipBlock();
+                else s.Advance(frames);
+            }
+            DropFinished();
+            return;
+        }
         if (block.Length < frames * 2) block = new float[frames * 2];
         var mix = block.AsSpan(0, frames * 2);
         mix.Clear();
@@ -223,15 +241,17 @@ public sealed class AudioMixer : EngineModule
             Gains(s, out float gl, out float gr);
             s.Render(mix, frames, gl, gr);
         }
-        sources.RemoveAll(static s =>
-        {
-            if (s.IsPlaying || s.IsPaused) return false;
-            s.Registered = false;
-            return true;
-        });
+        DropFinished();
         for (int i = 0; i < mix.Length; i++) mix[i] = SoftClip(mix[i]);
         lock (queueLock) Enqueue(mix);
     }
+
+    void DropFinished() => sources.RemoveAll(static s =>
+    {
+        if (s.IsPlaying || s.IsPaused) return false;
+        s.Registered = false;
+        return true;
+    });
 
     void Gains(AudioSource s, out float left, out float right)
     {

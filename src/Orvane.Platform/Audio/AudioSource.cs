@@ -133,6 +133,23 @@ public sealed class AudioSource : Behaviour
     /// <summary>A mixed frame passed while the source was silent.</summary>
     internal void SkipBlock() => timeSet = false;
 
+    /// <summary>
+    /// Moves this source's voices on by a block that nobody hears: they end and report their time as if mixed.
+    /// The next heard block starts at its own gains rather than ramping from stale ones.
+    /// </summary>
+    internal void Advance(int frames)
+    {
+        timeSet = false;
+        if (playing && !main.Advance(frames, Loop))
+        {
+            playing = false;
+            main.Position = 0;
+        }
+        for (int i = OneShots.Count - 1; i >= 0; i--)
+            if (!OneShots[i].Advance(frames, false)) OneShots.RemoveAt(i);
+        HasLastGain = false;
+    }
+
     /// <summary>Mixes this source's voices into a block; called by the mixer only while playing.</summary>
     internal void Render(Span<float> mix, int frames, float gainL, float gainR)
     {

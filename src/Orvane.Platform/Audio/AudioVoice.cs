@@ -15,8 +15,17 @@ internal sealed class AudioVoice
     /// with the gains ramping linearly from the start values to the end values. Returns false once a
     /// non-looping clip has run out.
     /// </summary>
+    public bool Render(Span<float> mix, int frames, bool loop, float l0, float r0, float l1, float r1) =>
+        Run(mix, frames, loop, l0, r0, l1, r1, audible: true);
+
+    /// <summary>
+    /// Moves the read position on by <paramref name="frames"/> output frames without reading a sample: the
+    /// same steps as <see cref="Render"/> takes, so the voice ends, loops and reports its time exactly as if mixed.
+    /// </summary>
+    public bool Advance(int frames, bool loop) => Run(default, frames, loop, 0f, 0f, 0f, 0f, audible: false);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool Render(Span<float> mix, int frames, bool loop, float l0, float r0, float l1, float r1)
+    bool Run(Span<float> mix, int frames, bool loop, float l0, float r0, float l1, float r1, bool audible)
     {
         var clip = Clip;
         if (clip == null || clip.Frames == 0) return false;
@@ -32,7 +41,7 @@ internal sealed class AudioVoice
         if (frames <= 0) return FinishBlock(pos, length, loop);
         // Checked once here so that the runs below may read and write without a check per sample: every frame
         // read lies below the clip's length, and the clip holds length × channels samples.
-        if (mix.Length < 2 * frames) throw new ArgumentException("The mix holds fewer frames than asked for.", nameof(mix));
+        if (audible && mix.Length < 2 * frames) throw new ArgumentException("The mix holds fewer frames than asked for.", nameof(mix));
         ref float src = ref MemoryMarshal.GetArrayDataReference(s);
         ref float dst = ref MemoryMarshal.GetReference(mix);
         int i = 0;
@@ -47,7 +56,14 @@ internal sealed class AudioVoice
             double room = (length - pos) / step;
             int run = room >= frames - i ? frames - i : Math.Max(1, (int)room);
             int stop = i + run;
-            if (exact)
+            if (!audible)
+            {
+                // The position is summed frame by frame as below, not multiplied out, so it stays the same to the bit.
+                if (exact) pos += run;
+                else for (; i < stop; i++) pos += step;
+                i = stop;
+            }
+            else if (exact)
             {
                 int f = (int)pos;
                 for (; i < stop; i++, f++)

@@ -43,7 +43,20 @@ public sealed class InputModule : EngineModule
     public IReadOnlyList<PointerChange> PointerChanges => pointerChanges;
 
     /// <summary>Whether the pointer is over (or was pressed on) an element that takes input; set by the UI.</summary>
-    public bool PointerOverUi { get; internal set; }
+    public bool PointerOverUi
+    {
+        get
+        {
+            if (askOverUi is { } ask) { askOverUi = null; pointerOverUi = ask(); }
+            return pointerOverUi;
+        }
+        internal set { askOverUi = null; pointerOverUi = value; }
+    }
+    bool pointerOverUi;
+    Func<bool>? askOverUi;
+
+    /// <summary>The UI answers <see cref="PointerOverUi"/> for this frame when it is first read.</summary>
+    internal void AskPointerOverUi(Func<bool> ask) => askOverUi = ask;
 
     protected internal override void EarlyFrame(float dt)
     {

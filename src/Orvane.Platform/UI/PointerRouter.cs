@@ -20,7 +20,29 @@ internal sealed class PointerRouter
     bool pressed, dragging, eligibleForClick, useThreshold, lastPressOnUi;
     Vector2 lastPos;
 
-    public PointerRouter(UiModule ui) { this.ui = ui; }
+    readonly Func<bool> ownedAtRest;
+
+    public PointerRouter(UiModule ui)
+    {
+        this.ui = ui;
+        ownedAtRest = () =>
+        {
+            ui.EnsureHitList();
+            return OwnedByUi(ui.HitTestBuilt(lastPos));
+        };
+    }
+
+    /// <summary>
+    /// Neither held nor pressed, released, moved or scrolled since the last frame. Hovering then changes only
+    /// what a later press would see first anyway: entering an element before it is pressed, leaving one that
+    /// nobody presses; so it is brought up to date when the pointer next moves or presses.
+    /// </summary>
+    public bool Idle(InputModule input) =>
+        !pressed && !input.PointerHeld && input.PointerChanges.Count == 0 && input.Wheel == 0f
+        && input.PointerPosition == lastPos;
+
+    /// <summary>A frame with the pointer at rest: whether the UI owns it is worked out only if someone asks.</summary>
+    public void FrameAtRest(InputModule input) => input.AskPointerOverUi(ownedAtRest);
 
     public void Frame(InputModule input)
     {
@@ -42,7 +64,6 @@ internal sealed class PointerRouter
         bool owned = pressed || input.PointerChanges.Count > 0
             ? lastPressOnUi
             : OwnedByUi(ui.HitTestBuilt(input.PointerPosition));
-        ui.IsPointerOverUi = owned;
         input.PointerOverUi = owned;
     }
 

@@ -21,6 +21,8 @@ public sealed class UiModule : EngineModule
     // Whether the list holds the drawing pass as the UI stands now; a hit-testing pass or a new frame's late
     // phase makes it stale.
     bool drawListBuilt;
+    // Whether the list holds the hit-testing pass as built since the frame's late phase.
+    bool hitListBuilt;
 
     public UiModule() { router = new PointerRouter(this); }
 
@@ -40,7 +42,7 @@ public sealed class UiModule : EngineModule
     }
 
     /// <summary>Whether the pointer belongs to the UI this frame (over an element, or pressed on one).</summary>
-    public bool IsPointerOverUi { get; internal set; }
+    public bool IsPointerOverUi => Engine.GetModule<InputModule>().PointerOverUi;
 
     /// <summary>The topmost object under a screen point that takes the pointer, or null.</summary>
     public GameObject? HitTest(Vector2 screenPixel)
@@ -71,8 +73,23 @@ public sealed class UiModule : EngineModule
 
     protected internal override void EarlyFrame(float dt)
     {
+        var input = Engine.GetModule<InputModule>();
+        // A pointer at rest meets no element it did not meet before, so the hit-testing pass waits until it
+        // moves, presses or scrolls; scroll lists are still put in place as that pass would put them.
+        if (router.Idle(input))
+        {
+            ArrangeScrollLists();
+            router.FrameAtRest(input);
+            return;
+        }
         Rebuild();
-        router.Frame(Engine.GetModule<InputModule>());
+        router.Frame(input);
+    }
+
+    /// <summary>Builds the hit-testing pass unless it already holds the UI as it stands this frame.</summary>
+    internal void EnsureHitList()
+    {
+        if (!hitListBuilt) Rebuild();
     }
 
     protected internal override void LateFrame(float dt)
@@ -83,6 +100,7 @@ public sealed class UiModule : EngineModule
         refreshing.Clear();
         ArrangeScrollLists();
         drawListBuilt = false;
+        hitListBuilt = false;
     }
 
     /// <summary>
@@ -124,6 +142,7 @@ public sealed class UiModule : EngineModule
     {
         visual = forDrawing;
         drawListBuilt = forDrawing;
+        hitListBuilt = !forDrawing;
         drawList.Clear();
         canvases.RemoveAll(static c => !c.Exists);
         // Stable: equal orders keep the order the canvases were enabled in (an insertion sort of the few roots).

@@ -19,11 +19,13 @@ public class SameSeedTests
     /// The scripted player's first day from a new game, traced: each customer's arrival (frame, figure, place),
     /// and every few seconds the random draws so far, the money, who is inside and where the player stands.
     /// </summary>
-    static List<string> FirstDay(int seed, int maxFrames = int.MaxValue)
+    static List<string> FirstDay(int seed, int maxFrames = int.MaxValue, bool unheardAndUnwatched = false)
     {
         var trace = new List<string>();
         using var shop = new ShopScene(seed: seed);
         shop.Host.FrameTime = FrameTime;
+        shop.Engine.GetModule<Orvane.Platform.AudioMixer>().Audible = !unheardAndUnwatched;
+        shop.Engine.GetModule<Orvane.Platform.AnimationSystem>().Watched = !unheardAndUnwatched;
         var random = shop.Engine.Random;
         using var play = new Playthrough(shop.Engine);
         play.Start(1);
@@ -37,6 +39,13 @@ public class SameSeedTests
                 if (seen.Add(c))
                     trace.Add(string.Format(ci, "{0}: {1} arrives at {2:F3},{3:F3} after {4} draws", frame, c.Name,
                         c.Transform.Position.X, c.Transform.Position.Z, random.Draws));
+            // What a tap at the counter aims at: the cash or card held out, wherever the hand is.
+            foreach (var c in store.customers)
+                if (c.handAttachments is { } hand && (hand.Cash?.ActiveSelf == true || hand.Card?.ActiveSelf == true))
+                {
+                    var held = (hand.Cash?.ActiveSelf == true ? hand.Cash : hand.Card)!.Transform.Position;
+                    trace.Add(string.Format(ci, "{0}: {1} holds out {2:F4},{3:F4},{4:F4}", frame, c.Name, held.X, held.Y, held.Z));
+                }
             if (frame % 90 != 0) continue;
             var player = PlayerController.Instance!.Transform.Position;
             var inside = string.Join(" ", store.customers.Select(c => string.Format(ci, "{0:F3},{1:F3}", c.Transform.Position.X, c.Transform.Position.Z)));
@@ -65,6 +74,20 @@ public class SameSeedTests
         Assert.NotEqual(first.Take(other.Count), other);
         var again = FirstDay(7);
         Assert.True(FirstDifference(first, again) == "", "the day went otherwise at " + FirstDifference(first, again));
+    }
+
+    /// <summary>
+    /// A run without a window mixes no sound and poses no figure that no rule reads: the day goes the same,
+    /// frame by frame, as one heard and watched (the sounds' ends, the animation events, the taps on what a
+    /// customer holds out).
+    /// </summary>
+    [Fact]
+    public void A_day_nobody_hears_or_watches_goes_as_one_heard_and_watched()
+    {
+        var watched = FirstDay(5);
+        var unwatched = FirstDay(5, unheardAndUnwatched: true);
+        Assert.Contains(watched, l => l.StartsWith("day 1:", StringComparison.Ordinal) && !l.Contains("served 0,"));
+        Assert.True(FirstDifference(watched, unwatched) == "", "the day went otherwise at " + FirstDifference(watched, unwatched));
     }
 
     [Fact]

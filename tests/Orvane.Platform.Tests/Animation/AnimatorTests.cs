@@ -17,6 +17,7 @@ public sealed class AnimatorTests : IDisposable
     {
         public readonly List<string> Calls = new();
         public bool Picking;
+        public float Glow;
         public void OnPick() { Picking = true; Calls.Add("OnPick"); }
         public void Step(AnimationEvent e) => Calls.Add("Step:" + e.StringParameter);
     }
@@ -25,7 +26,8 @@ public sealed class AnimatorTests : IDisposable
     static AnimatorController Controller(out PoseClip pick)
     {
         var idle = new PoseClip("idle", 1f, loop: true).Rotate("Arm", (0f, Vector3.Zero));
-        pick = new PoseClip("pick", 1f).Rotate("Arm", (0f, Vector3.Zero), (0.5f, new Vector3(-90, 0, 0)), (1f, Vector3.Zero)).AddEvent(0.45f, "OnPick");
+        pick = new PoseClip("pick", 1f).Rotate("Arm", (0f, Vector3.Zero), (0.5f, new Vector3(-90, 0, 0)), (1f, Vector3.Zero)).AddEvent(0.45f, "OnPick")
+            .Curve("", (o, v) => o.GetComponent<Receiver>()!.Glow = v, (0f, 0f), (1f, 1f));
         var walk = new PoseClip("walk", 0.8f, loop: true).AddEvent(0.2f, "Step", "left").AddEvent(0.6f, "Step", "right");
         var c = new AnimatorController("test")
             .AddParameter("PickLow", AnimatorParameterType.Trigger)
@@ -149,5 +151,57 @@ public sealed class AnimatorTests : IDisposable
         a.Enabled = true;
         host.Step(30);
         Assert.Single(r.Calls);
+    }
+
+    /// <summary>
+    /// With nothing watching, a figure goes through the same states, events and value curves frame by frame,
+    /// but its parts stay put; asked to keep posed (or watched again) it stands at once in the pose a watched
+    /// figure has at that frame, and follows it from then on.
+    /// </summary>
+    [Fact]
+    public void Unwatched_figures_keep_their_states_and_events_and_stand_posed_when_asked()
+    {
+        var system = host.Engine.GetModule<AnimationSystem>();
+        (List<string> Trace, List<Quaternion> Poses) Run(bool watched, Action<int, Animator>? after = null)
+        {
+            system.Watched = watched;
+            var (a, r, arm) = Figure();
+            var trace = new List<string>();
+            var poses = new List<Quaternion>();
+            for (int frame = 0; frame < 40; frame++)
+            {
+                if (frame == 3) a.SetTrigger("PickLow");
+                if (frame == 20) a.SetFloat("Speed", 1f);
+                if (frame == 32) a.SetFloat("Speed", 0f);
+                host.Step();
+                after?.Invoke(frame, a);
+                trace.Add($"{frame}: {a.GetCurrentStateName(0)} {a.GetNextStateName(0)} {a.GetNormalizedTime(0):R} glow {r.Glow:R} {string.Join(",", r.Calls)}");
+                poses.Add(arm.LocalRotation);
+            }
+            GameObject.Destroy(a.GameObject);
+            host.Step();
+            return (trace, poses);
+        }
+
+        var (seen, seenPoses) = Run(watched: true);
+        Assert.Contains(seenPoses, q => VectorMath.Angle(q, Quaternion.Identity) > 45f);
+
+        var (unseen, unseenPoses) = Run(watched: false);
+        Assert.Equal(seen, unseen);
+        Assert.All(unseenPoses, q => Assert.Equal(Quaternion.Identity, q));
+
+        // Kept posed from frame 6 to 9 (mid-pick), then let go; watched again from frame 25.
+        var (_, kept) = Run(watched: false, (frame, a) =>
+        {
+            if (frame == 6) a.KeepPosed = true;
+            if (frame == 9) a.KeepPosed = false;
+            if (frame == 25) system.Watched = true;
+        });
+        for (int frame = 0; frame < 40; frame++)
+        {
+            var expected = frame < 6 ? Quaternion.Identity : frame is >= 9 and < 25 ? seenPoses[9] : seenPoses[frame];
+            Assert.True(expected == kept[frame], $"frame {frame}: {kept[frame]} where {expected} was due");
+        }
+        Assert.NotEqual(seenPoses[9], seenPoses[24]);
     }
 }

@@ -294,4 +294,53 @@ public sealed class AudioMixerTests : IDisposable
         Assert.Equal(0, Mixer.AheadFrames);
         Assert.InRange(Mixer.QueuedFrames, before - perFrame, before + perFrame);
     }
+
+    /// <summary>
+    /// Voices nobody hears are not mixed, yet run their course as heard ones do: every frame the same playback
+    /// time to the bit, the same end, loop and one-shot count, over clips at the mixer's rate and at another, from
+    /// a whole and from a fractional start, with a frame time that leaves a fraction of a sample over each frame.
+    /// </summary>
+    [Fact]
+    public void Unheard_voices_keep_time_and_end_on_the_same_frame_as_mixed_ones()
+    {
+        List<string> Run(bool audible)
+        {
+            Mixer.Audible = audible;
+            Mixer.ClearOutput();
+            host.FrameTime = 1f / 60f;
+            var shortOne = Source(Dc(0.2f, 0.1f));
+            var looped = Source(Dc(0.2f, 0.07f));
+            looped.Loop = true;
+            var lateStart = Source(Dc(0.2f, 0.3f));
+            var otherRate = Source(Dc(0.2f, 0.25f, rate: 32000));
+            var shots = Source(Dc(0.2f, 0.5f));
+            var all = new[] { shortOne, looped, lateStart, otherRate, shots };
+            shortOne.Play();
+            looped.Time = 0.0123457f; // between two samples
+            looped.Play();
+            lateStart.Time = 0.2718281f;
+            lateStart.Play();
+            otherRate.Play();
+            shots.PlayOneShot(Dc(0.1f, 0.05f));
+            var trace = new List<string>();
+            for (int frame = 0; frame < 90; frame++)
+            {
+                if (frame == 20) shots.PlayOneShot(Dc(0.1f, 0.2f), 0.5f);
+                if (frame == 40) { otherRate.Time = 0.1f; otherRate.Play(); }
+                host.Step();
+                trace.Add(frame + ": " + string.Join(" ", all.Select(a => $"{BitConverter.SingleToInt32Bits(a.Time):x8}/{a.IsPlaying}/{a.OneShots.Count}")) + $" sources {Mixer.SourceCount}");
+            }
+            Assert.Equal(audible, Mixer.QueuedFrames > 0);
+            foreach (var a in all) GameObject.Destroy(a.GameObject);
+            host.Step();
+            return trace;
+        }
+
+        var heard = Run(audible: true);
+        var unheard = Run(audible: false);
+        Assert.Equal(heard, unheard);
+        // The run covers ends: each non-looping voice stops within it, the looping one plays on.
+        Assert.Contains("/False/0 ", heard[^1]);
+        Assert.Contains("sources 1", heard[^1]);
+    }
 }

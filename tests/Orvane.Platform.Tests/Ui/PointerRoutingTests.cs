@@ -145,4 +145,45 @@ public sealed class PointerRoutingTests
         // Rows scrolled out of the viewport are clipped: a tap below it reaches nothing.
         Assert.Null(ui.Ui.HitTest(new Vector2(100, 350)));
     }
+
+    sealed class HoverProbe : Behaviour, IPointerEnterHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    {
+        public readonly List<string> Events = new();
+        public void OnPointerEnter(PointerEventData e) => Events.Add("enter");
+        public void OnPointerDown(PointerEventData e) => Events.Add("down");
+        public void OnPointerUp(PointerEventData e) => Events.Add("up");
+        public void OnPointerClick(PointerEventData e) => Events.Add("click");
+    }
+
+    /// <summary>
+    /// A pointer left at rest still meets what comes and goes beneath it: whether the UI owns it follows the
+    /// screen as it is when asked, and a press on an element that appeared under it enters, presses and clicks.
+    /// </summary>
+    [Fact]
+    public void A_resting_pointer_meets_what_appears_and_goes_beneath_it()
+    {
+        using var ui = new UiWorld();
+        var spot = new Vector2(150, 150);
+        ui.Move(spot);
+        ui.Step(3);
+        Assert.False(Input.PointerOverUi);
+
+        var box = ui.Box("Box", null, 100, 100, 100, 100);
+        var probe = box.GameObject.AddComponent<HoverProbe>();
+        ui.Step(3);
+        Assert.True(Input.PointerOverUi);
+        Assert.True(ui.Ui.IsPointerOverUi);
+
+        ui.Tap(spot);
+        Assert.Equal(new[] { "enter", "down", "up", "click" }, probe.Events);
+
+        ui.Step(2);
+        box.GameObject.SetActive(false);
+        ui.Step();
+        Assert.False(Input.PointerOverUi);
+        box.GameObject.SetActive(true);
+        Assert.False(Input.PointerOverUi); // read once for this frame, before the box came back
+        ui.Step();
+        Assert.True(Input.PointerOverUi);
+    }
 }
