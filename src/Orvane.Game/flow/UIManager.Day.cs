@@ -15,12 +15,12 @@ public sealed partial class UIManager
     public SummaryScreen? SummaryScreen => summaryScreen;
     public SkipDialog? SkipDialog => skipDialog;
 
-    /// <summary>Ends the night and starts the next day; only once today's business is over.</summary>
+    /// <summary>Ends the night and starts the next day; only once today's business is over and while the night lasts.</summary>
     public void NextDay()
     {
         if (StoreManager.Instance is { CanSkipToNextDay: false })
         {
-            Log.Warning("The store's day is not over: the next day does not begin.");
+            Log.Warning("No night to end: the next day does not begin.");
             return;
         }
         if (myImage != null)

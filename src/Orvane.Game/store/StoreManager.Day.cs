@@ -15,8 +15,12 @@ public sealed partial class StoreManager
     /// <summary>Whether a point lies inside the store.</summary>
     public bool IsWithinStore(System.Numerics.Vector3 position) => storeBounds.Contains(position);
 
-    /// <summary>The jump to the next morning is offered only once today's business is over.</summary>
-    public bool CanSkipToNextDay => isTodayEnded;
+    /// <summary>
+    /// The jump to the next morning is offered only once today's business is over and while the night lasts: once the
+    /// opening hours have begun, by the running clock or by an earlier jump, the next day has begun, and a late
+    /// request (an advert for home ending after opening time) would only put the clock back.
+    /// </summary>
+    public bool CanSkipToNextDay => isTodayEnded && !IsOpenTime();
 
     /// <summary>Hands an ambience object to the audio manager, which follows the environment volume with it.</summary>
     public void RegisterAmbientSound(GameObject? ambientSoundObject, bool playImmediately)
@@ -138,7 +142,7 @@ public sealed partial class StoreManager
     {
         if (!CanSkipToNextDay)
         {
-            Log.Warning("The store's day is not over: no jump to the next day.");
+            Log.Warning("No night to end: no jump to the next day.");
             return;
         }
         var data = DataManager.Instance?.Data;

@@ -43,4 +43,47 @@ public sealed class AdvertPlacementTests
         Assert.Equal(day + 1, game.Data.TotalDays);
         Assert.Equal(8, game.Clock.Hour);
     }
+    [Theory]
+    [InlineData(7, 30, true)]   // the video ends at 07:45: the night ends there
+    [InlineData(7, 47, false)]  // it ends after 08:00: the morning has begun already
+    public void A_video_for_home_begins_the_next_day_once_and_never_puts_the_clock_back(int hour, int minute, bool startsTheDay)
+    {
+        // The desktop stand-in, as in the window: a 15 s video while the clock runs on.
+        using var game = new DayGame(23, g => AdSdk.Instance = new LocalAdSdk(g.Engine) { InitFrames = 0, LoadDelaySeconds = 0f });
+        game.RunSeconds(7f);
+        game.EndTheDay();
+        game.Continue(skip: false);
+        game.Step(2);
+        game.Clock.SetTime(hour, minute);
+        game.Step();
+        int day = game.Data.TotalDays;
+        var reader = GameObject.FindObjectOfType<StaffItem>();
+        game.Tap(Button("HUD/SkipDialog/GoHomeButton"));
+        var view = AdSdk.PlaceholderView!;
+        Assert.True(view.Visible);
+
+        string greeting = DayGame.Line("天气不错！新的一天！", DayGame.Green), line = game.MessageLine;
+        float last = game.Clock.TotalMinutes, back = 0f;
+        int greetings = 0;
+        bool Watch()
+        {
+            back = Math.Max(back, last - game.Clock.TotalMinutes);
+            last = game.Clock.TotalMinutes;
+            if (game.MessageLine == greeting && line != greeting) greetings++;
+            line = game.MessageLine;
+            return false;
+        }
+        game.RunUntil(() => Watch() || view.CanClose, 20f);
+        Assert.True(view.CanClose, "the video never ended");
+        view.Close();
+        game.RunUntil(Watch, 3f);
+
+        Assert.Equal(0f, back);
+        Assert.True(game.Clock.TotalMinutes >= 8 * 60);
+        Assert.Equal(day, game.Data.TotalDays); // midnight counted the day already
+        Assert.Equal(startsTheDay ? 1 : 0, greetings);
+        var now = GameObject.FindObjectOfType<StaffItem>();
+        Assert.Equal(startsTheDay, now != null && now != reader);
+        Assert.False(game.Dialog.GameObject.ActiveSelf);
+    }
 }
