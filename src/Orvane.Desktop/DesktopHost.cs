@@ -18,15 +18,11 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        if (!Display.Available())
-        {
-            Console.Error.WriteLine("No display found (DISPLAY is not set). Run the game on a desktop, or under a virtual screen: xvfb-run -a dotnet run --project src/Orvane.Desktop");
-            return 2;
-        }
-        // A benchmark plays a new game of its own in a throwaway folder: the player's save and settings are
-        // neither read nor written, and a second run builds the same scene as the first. Only its log goes
-        // to the folder asked for.
-        string? throwaway = options.Benchmark != null ? Directory.CreateTempSubdirectory("orvane-benchmark-").FullName : null;
+        if (Display.Problem() is { } noDisplay) return StartChecks.Refuse(noDisplay);
+        // A benchmark or the scripted player plays a new game of its own in a throwaway folder: the player's
+        // save and settings are neither read nor written, and a second run builds the same scene as the first.
+        // Only its log goes to the folder asked for.
+        string? throwaway = StartChecks.PlaysInOwnFolder(options) ? StartChecks.OwnFolder(options.Benchmark != null ? "benchmark" : "autoplay") : null;
         if (options.DataDir != null) DataFolder.Override(options.DataDir);
         string logFolder = options.DataDir != null || throwaway == null ? DataFolder.Ensure() : throwaway;
         if (throwaway != null) DataFolder.Override(throwaway);
@@ -41,6 +37,13 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, GameBoot.Title);
+        Display.Release();
+        if (!Raylib.IsWindowReady())
+        {
+            Log.CloseFile();
+            StartChecks.DeleteOwnFolder(throwaway);
+            return StartChecks.Refuse("The window could not be opened (the display gives no OpenGL window); see the lines above.");
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
 
@@ -52,7 +55,7 @@ public sealed class DesktopHost
             Log.Warning("The connection to the display was lost; the game saves and ends.");
             engine.NotifyQuit();
             Log.CloseFile();
-            DeleteThrowaway(throwaway);
+            StartChecks.DeleteOwnFolder(throwaway);
         });
         using var audio = new DesktopAudio(engine);
         // The stress benchmark is the shop at night with every lamp on.
@@ -130,15 +133,8 @@ public sealed class DesktopHost
         input.Dispose();
         Raylib.CloseWindow();
         Log.CloseFile();
-        DeleteThrowaway(throwaway);
+        StartChecks.DeleteOwnFolder(throwaway);
         return autoplay?.ExitCode ?? 0;
-    }
-
-    static void DeleteThrowaway(string? folder)
-    {
-        if (folder == null) return;
-        try { Directory.Delete(folder, true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"[warning] benchmark folder {folder} not removed: {e.Message}"); }
     }
 
     /// <summary>Writes the last drawn frame to a PNG at the given path.</summary>

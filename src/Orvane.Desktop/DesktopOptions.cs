@@ -1,3 +1,6 @@
+using System.Globalization;
+using Tavren.Orvane;
+
 namespace Orvane.Desktop;
 
 /// <summary>Command-line flags of the desktop program.</summary>
@@ -18,55 +21,81 @@ public sealed class DesktopOptions
     public int? SoakDays { get; set; }
     public int Seed { get; set; } = 1;
 
+    /// <summary>The window's smallest and largest side in pixels: below the first the HUD cannot be laid out, beyond the second no screen shows it.</summary>
+    public const int MinSide = 160, MaxSide = 8192;
+
     public const string Usage =
         "Usage: Orvane.Desktop [--data-dir DIR] [--screenshot PATH] [--quit-after SECONDS] [--quit-after-frames N] [--scene title|game|demo|uidemo] [--size WxH] [--set KEY=VALUE] [--benchmark game|store-stress|shop|full-store] [--autoplay DAYS] [--soak DAYS [--seed S]]";
 
+    /// <summary>The flags, or an <see cref="ArgumentException"/> whose message is one line saying what is wrong and what is taken.</summary>
     public static DesktopOptions Parse(string[] args)
     {
         var o = new DesktopOptions();
         for (int i = 0; i < args.Length; i++)
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
-            switch (args[i])
+            string flag = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{flag} needs a value.");
+            switch (flag)
             {
-                case "--data-dir": o.DataDir = Next(); break;
-                case "--screenshot": o.ScreenshotPath = Next(); break;
+                case "--data-dir": o.DataDir = NotEmpty(Next(), flag, "a folder"); break;
+                case "--screenshot": o.ScreenshotPath = NotEmpty(Next(), flag, "the path of a PNG file"); break;
                 case "--quit-after":
-                    o.QuitAfterSeconds = float.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
-                case "--quit-after-frames": o.QuitAfterFrames = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+                    var text = Next();
+                    o.QuitAfterSeconds = float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) && float.IsFinite(seconds) && seconds > 0
+                        ? seconds : throw Wrong(flag, text, "a number of seconds above 0, for example 12");
+                    break;
+                case "--quit-after-frames": o.QuitAfterFrames = Whole(Next(), flag, 1, int.MaxValue, "frames"); break;
                 case "--scene":
                     o.Scene = Next();
-                    if (o.Scene is not ("title" or "game" or "demo" or "uidemo")) throw new ArgumentException("--scene takes title, game, demo or uidemo.");
+                    if (o.Scene is not ("title" or "game" or "demo" or "uidemo")) throw Wrong(flag, o.Scene, "title, game, demo or uidemo");
                     break;
                 case "--benchmark":
                     o.Benchmark = Next();
-                    if (o.Benchmark is not ("game" or "store-stress" or "shop" or "full-store")) throw new ArgumentException("--benchmark takes game, store-stress, shop or full-store.");
+                    if (o.Benchmark is not ("game" or "store-stress" or "shop" or "full-store")) throw Wrong(flag, o.Benchmark, "game, store-stress, shop or full-store");
                     o.Scene = "game";
                     o.QuitAfterSeconds ??= 12f;
                     break;
                 case "--autoplay":
-                    o.AutoplayDays = Days(Next(), "--autoplay");
+                    o.AutoplayDays = Whole(Next(), flag, 1, int.MaxValue, "days");
                     o.Scene = "game";
                     break;
-                case "--soak": o.SoakDays = Days(Next(), "--soak"); break;
-                case "--seed": o.Seed = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+                case "--soak": o.SoakDays = Whole(Next(), flag, 1, int.MaxValue, "days"); break;
+                case "--seed":
+                    var seed = Next();
+                    o.Seed = int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
+                        ? s : throw Wrong(flag, seed, $"a whole number from {int.MinValue} to {int.MaxValue}");
+                    break;
                 case "--size":
-                    var parts = Next().Split('x');
-                    o.Width = int.Parse(parts[0]); o.Height = int.Parse(parts[1]); break;
+                    var size = Next();
+                    var parts = size.Split('x');
+                    if (parts.Length != 2 || !Side(parts[0], out int w) || !Side(parts[1], out int h))
+                        throw Wrong(flag, size, $"WIDTHxHEIGHT in pixels, each from {MinSide} to {MaxSide}, for example 1280x720");
+                    o.Width = w; o.Height = h;
+                    break;
                 case "--set":
                     var kv = Next();
                     int eq = kv.IndexOf('=');
-                    if (eq <= 0) throw new ArgumentException("--set takes KEY=VALUE.");
+                    if (eq <= 0) throw Wrong(flag, kv, "KEY=VALUE");
                     o.Extra[kv[..eq]] = kv[(eq + 1)..];
                     break;
                 case "--help" or "-h": throw new ArgumentException(Usage);
-                default: throw new ArgumentException($"Unknown flag {args[i]}.\n{Usage}");
+                default: throw new ArgumentException($"Unknown flag {flag}.\n{Usage}");
             }
         }
+        // The start-up values are the game's to judge; a wrong one stops here, before anything is opened or written.
+        GameLaunchOptions.Check(o.Extra);
         return o;
     }
 
-    static int Days(string text, string flag) =>
-        int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int days) && days >= 1
-            ? days : throw new ArgumentException($"{flag} takes a number of days of at least 1.");
+    static bool Side(string text, out int side) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side is >= MinSide and <= MaxSide;
+
+    static int Whole(string text, string flag, int min, int max, string unit) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max
+            ? n : throw Wrong(flag, text, $"a whole number of {unit} from {min} to {max}");
+
+    static string NotEmpty(string text, string flag, string what) =>
+        text.Length > 0 ? text : throw new ArgumentException($"{flag} takes {what}, not an empty text.");
+
+    static ArgumentException Wrong(string flag, string text, string accepted) => new($"{flag} {text}: not valid; it takes {accepted}.");
 }

@@ -7,5 +7,8 @@ catch (ArgumentException e)
     Console.Error.WriteLine(e.Message);
     return 64;
 }
+// What the machine cannot give is found before anything is opened or written: one line, exit 1.
+if (options.SoakDays == null && Display.Problem() is { } noDisplay) return StartChecks.Refuse(noDisplay);
+if (StartChecks.DataFolderProblem(options) is { } noFolder) return StartChecks.Refuse(noFolder);
 if (options.SoakDays is { } soakDays) return SoakRun.Run(options, soakDays);
 return new DesktopHost(options).Run();

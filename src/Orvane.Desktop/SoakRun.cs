@@ -18,9 +18,10 @@ static class SoakRun
 
     public static int Run(DesktopOptions options, int days)
     {
-        var dir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "orvane-soak-" + Environment.ProcessId);
-        bool ownDir = options.DataDir == null;
-        if (ownDir && Directory.Exists(dir)) Directory.Delete(dir, true);
+        // A new game in a folder of its own, whatever the data folder holds (a finished soak's save would leave
+        // no day to play); the data folder asked for gets only the log.
+        var dir = StartChecks.OwnFolder("soak");
+        if (options.DataDir != null) Log.OpenFile(Path.Combine(DataFolder.Ensure(), "orvane.log"));
         DataFolder.Override(dir);
         DataFolder.Ensure();
         GameStatics.Reset();
@@ -81,7 +82,8 @@ static class SoakRun
             Console.WriteLine(string.Format(ci, "soak: day 2 objects {0} ({1} not bought), memory {2:F1} MB; day {3} objects {4} ({5} not bought), memory {6:F1} MB; most customers inside {7} (limit {8}), at the limit {9:F0} % of the open hours; {10} of {11} who left had come inside",
                 objects[1], unbought[1], memory[1] / 1048576.0, objects.Count, objects[^1], unbought[^1], memory[^1] / 1048576.0, watch.MostInside,
                 StoreManager.Instance?.maxCustomers ?? 0, watch.OpenMinutes > 0 ? 100.0 * watch.AtLimitMinutes / watch.OpenMinutes : 0.0, watch.CameIn, watch.Left));
-        if (ownDir) try { Directory.Delete(dir, true); } catch (IOException) { }
+        Log.CloseFile();
+        StartChecks.DeleteOwnFolder(dir);
         return play.AllHeld(days) && watch.Stuck == 0 && errors == 0 ? 0 : 1;
     }
 }

@@ -26,9 +26,10 @@ public sealed class BenchmarkModeTests : IDisposable
     }
 
     /// <summary>
-    /// A benchmark plays a new game in a folder of its own: run twice on one data folder it builds the same
-    /// shop both times, and the save already in that folder (and every other file there) is left as it was,
-    /// even by the shop benchmark's timed save.
+    /// A benchmark, the scripted player and the soak each play a new game in a folder of their own: run twice on
+    /// one data folder a benchmark builds the same shop both times, the soak plays its day even where a save
+    /// lies, and the save already in that folder (and every other file there) is left as it was, even by the
+    /// shop benchmark's timed save. Only the log goes there.
     /// </summary>
     [Fact]
     public void RunsOnANewGameAndLeavesTheSaveInItsDataFolderAlone()
@@ -38,15 +39,28 @@ public sealed class BenchmarkModeTests : IDisposable
         var (code, output) = DesktopProgram.Run(null, "--scene", "game", "--set", "hour=3", "--quit-after-frames", "20", "--data-dir", data);
         Assert.True(code == 0 && File.Exists(Path.Combine(data, "GameData.dat")), $"No game saved to start from. Output:\n{output}");
         var before = Snapshot(data);
+        var log = Path.Combine(data, "orvane.log");
 
         var scenes = new List<string>();
-        foreach (var mode in new[] { "full-store", "full-store", "shop" })
+        string[][] runs =
+        [
+            ["--benchmark", "full-store", "--quit-after", "2.5"],
+            ["--benchmark", "full-store", "--quit-after", "2.5"],
+            ["--benchmark", "shop", "--quit-after", "2.5"],
+            ["--autoplay", "1", "--quit-after", "2.5"],
+            ["--soak", "1"],
+        ];
+        foreach (var run in runs)
         {
-            (code, output) = DesktopProgram.Run(null, "--benchmark", mode, "--quit-after", "2.5", "--data-dir", data);
-            Assert.True(code == 0, $"{mode}: exit code {code}. Output:\n{output}");
-            Assert.Contains("New game started", output);
-            if (mode == "full-store")
+            string mode = string.Join(' ', run[..2]);
+            long logged = new FileInfo(log).Length;
+            (code, output) = DesktopProgram.Run(null, [.. run, "--data-dir", data]);
+            // The scripted player stopped before the day's end has no day to judge.
+            Assert.True(code == (run[0] == "--autoplay" ? 1 : 0), $"{mode}: exit code {code}. Output:\n{output}");
+            Assert.Contains("New game started", DesktopProgram.ReadShared(log)[(int)logged..]);
+            if (run[1] == "full-store")
                 scenes.Add(Regex.Match(output, @"Full store: \d+ display units, \d+ customers").Value);
+            if (run[0] == "--soak") Assert.Matches(@"(?m)^soak: 1 days, [1-9]\d* customers, 0 stuck, 0 errors", output);
             var after = Snapshot(data);
             Assert.Equal(before.Keys.Order(), after.Keys.Order());
             foreach (var (file, bytes) in before) Assert.True(bytes.AsSpan().SequenceEqual(after[file]), $"{mode} changed {file}");

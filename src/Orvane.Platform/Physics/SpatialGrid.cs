@@ -8,11 +8,14 @@ internal sealed class SpatialGrid
 {
     const float CellSize = 2f;
     const int MaxCellsPerCollider = 64;
+    // Cells run from -CellLimit to CellLimit on each axis (over 4000 km): whatever lies beyond, or at no
+    // number at all, is bucketed at the edge, so no range of cells can overflow or be looped over without end.
+    const int CellLimit = 1 << 20;
     readonly Dictionary<long, List<Collider>> cells = new();
     readonly List<Collider> big = new();
     int stamp;
 
-    static int Cell(float v) => (int)MathF.Floor(v / CellSize);
+    static int Cell(float v) => float.IsNaN(v) ? 0 : (int)Math.Clamp(MathF.Floor(v / CellSize), -CellLimit, CellLimit);
     static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
 
     public void Update(Collider c)

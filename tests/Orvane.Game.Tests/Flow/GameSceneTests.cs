@@ -87,16 +87,41 @@ public class GameSceneTests
     }
 
     [Theory]
-    [InlineData("21", 21)]
-    [InlineData("30", 23)]
-    [InlineData("-4", 0)]
-    [InlineData("late", null)]
-    public void The_launch_hour_comes_from_the_command_line(string value, int? hour)
+    [InlineData("hour", "21", true)]
+    [InlineData("hour", "30", false)]
+    [InlineData("hour", "-4", false)]
+    [InlineData("hour", "late", false)]
+    [InlineData("pose", "2.2,7.4,215", true)]
+    [InlineData("pose", "5e9,0,0", false)]
+    [InlineData("pose", "nan,0,0", false)]
+    [InlineData("pose", "1,2", false)]
+    [InlineData("customers", "", true)]
+    [InlineData("customers", "-5", false)]
+    [InlineData("stock", "nonsense", false)]
+    [InlineData("pitch", "60", false)]
+    [InlineData("shop", "price:101:250", true)]
+    [InlineData("shop", "9", false)]
+    [InlineData("rain", "yes", false)]
+    [InlineData("other", "x", false)]
+    public void Launch_values_out_of_range_are_refused_and_set_nothing(string key, string value, bool taken)
     {
-        GameLaunchOptions.StartHour = null;
-        GameLaunchOptions.Apply(new Dictionary<string, string> { ["hour"] = value, ["other"] = "x" });
-        Assert.Equal(hour, GameLaunchOptions.StartHour);
-        GameLaunchOptions.StartHour = null;
+        GameLaunchOptions.Reset();
+        var values = new Dictionary<string, string> { [key] = value };
+        if (taken)
+        {
+            GameLaunchOptions.Check(values);
+            GameLaunchOptions.Apply(values);
+            Assert.Equal(21, key == "hour" ? GameLaunchOptions.StartHour : 21);
+            Assert.Equal(CustomerCrowd.FullStoreLimit, key == "customers" ? GameLaunchOptions.Customers : CustomerCrowd.FullStoreLimit);
+        }
+        else
+        {
+            var refused = Assert.Throws<ArgumentException>(() => GameLaunchOptions.Apply(values));
+            Assert.StartsWith($"--set {key}", refused.Message);
+            Assert.DoesNotContain('\n', refused.Message);
+            Assert.Equal((null, null, null, null), (GameLaunchOptions.StartHour, GameLaunchOptions.StartPose, GameLaunchOptions.Customers, GameLaunchOptions.Stock));
+        }
+        GameLaunchOptions.Reset();
     }
 
     [Fact]

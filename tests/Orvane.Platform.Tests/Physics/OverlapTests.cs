@@ -54,4 +54,38 @@ public class OverlapTests
         Assert.True(b.Contains(new Vector3(10, 2.9f, 0)));
         Assert.False(b.Contains(new Vector3(10, 3.1f, 0)));
     }
+
+    /// <summary>
+    /// Colliders anywhere, even beyond the grid's range or at no number at all, are registered, moved, stepped
+    /// and queried in bounded time, and the near ones are still found; a stuck loop fails within the wait.
+    /// </summary>
+    [Theory]
+    [InlineData(5e9f, 0f)]
+    [InlineData(-4.3e9f, 4.3e9f)]
+    [InlineData(float.MaxValue, float.MinValue)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(float.NaN, 1f)]
+    public void Colliders_far_out_or_at_no_number_leave_the_grid_bounded(float x, float z)
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        s.Box("Near", new Vector3(1, 0.5f, 1), Vector3.One);
+        string[] found = [];
+        // On a thread of its own, so a loop that never ends fails the wait instead of hanging the run.
+        var work = new Thread(() =>
+        {
+            var far = s.Box("Far", new Vector3(x, 0.5f, z), Vector3.One);
+            s.Body(far);
+            s.Host.Step(3);
+            far.Transform.Position = new Vector3(z, 0.5f, x);
+            far.Size = new Vector3(x, 1, x);
+            s.Host.Step(3);
+            P.OverlapBox(new Vector3(x, 0, z), new Vector3(MathF.Abs(x)));
+            P.Raycast(new Vector3(x, 5, z), new Vector3(0, -1, 0), 100f);
+            found = P.OverlapBox(new Vector3(1, 0.5f, 1), new Vector3(0.4f)).Select(c => c.Name).ToArray();
+        }) { IsBackground = true };
+        work.Start();
+        Assert.True(work.Join(TimeSpan.FromSeconds(20)), "the physics did not come back from a collider far out");
+        Assert.Contains("Near", found);
+    }
 }
