@@ -27,6 +27,13 @@ public sealed class DesktopHost
         string logFolder = options.DataDir != null || throwaway == null ? DataFolder.Ensure() : throwaway;
         if (throwaway != null) DataFolder.Override(throwaway);
         DataFolder.Ensure();
+        // One game per data folder; a benchmark's folder is its own.
+        using var folderLock = throwaway != null ? null : DataFolderLock.TryAcquire(DataFolder.Path);
+        if (throwaway == null && folderLock == null)
+        {
+            Console.Error.WriteLine($"The data folder {DataFolder.Path} is in use by another running game; close that game first, or give another folder with --data-dir.");
+            return 1;
+        }
         Log.ToStandardError = true;
         Log.OpenFile(Path.Combine(logFolder, "orvane.log"));
 

@@ -7,7 +7,8 @@ namespace Orvane.Desktop.Tests;
 
 /// <summary>
 /// The real program killed outright (SIGKILL) while it saves on quit, round after round in one data folder:
-/// each next start must resume the saved game, never begin a new one.
+/// each next start must resume the saved game, never begin a new one; and killed during play, between two
+/// of its save points, it loses no more than the game hour since the last one.
 /// </summary>
 public sealed partial class SaveKillTests(ITestOutputHelper output) : IDisposable
 {
@@ -58,20 +59,56 @@ public sealed partial class SaveKillTests(ITestOutputHelper output) : IDisposabl
     }
 
     /// <summary>
-    /// The minute the start resumed at; fails where it began a new game, went back in time, or needed a
-    /// fallback: a kill loses no finished write, so the save itself is always whole and the newest one finished.
+    /// The minute the start resumed at; fails where it began a new game, went back in time, or fell back to the
+    /// backup: a kill loses no finished write, so the newest whole file is the save or, killed between writing
+    /// the new save and putting it in place, the whole unfinished one.
     /// </summary>
     static int ResumedMinute(string started, int atLeast)
     {
         Assert.DoesNotContain("New game started", started);
         Assert.DoesNotContain("加载失败", started);
-        Assert.DoesNotContain("the game goes on from", started);
+        Assert.DoesNotContain("the game goes on from GameData.dat.bak", started);
         var m = Resumed().Match(started);
         Assert.True(m.Success, $"The start did not resume a saved game. Output:\n{started}");
         int minute = int.Parse(m.Groups[2].Value);
         Assert.True(m.Groups[1].Value == "1" && minute >= atLeast && minute < NewGameMinute,
             $"The start resumed day {m.Groups[1].Value}, minute {minute}; the game was at minute {atLeast} or later of day 1.\n{started}");
         return minute;
+    }
+
+    const int HourlySaveMinute = 10 * 60;
+
+    [Fact]
+    public void A_program_killed_during_play_loses_at_most_the_game_hour_since_its_last_save()
+    {
+        DesktopProgram.RequireDisplay();
+        var data = Path.Combine(dir, "data");
+        var save = Path.Combine(data, "GameData.dat");
+        // A new game at 09:00: its hourly save comes at 10:00, a minute of real time later (a game minute a second).
+        using var game = new RunningProgram(null, "--scene", "game", "--set", "hour=9", "--data-dir", data);
+        game.Require("New game started", 90);
+        // Waiting on the wall clock is the point here: the kill must land in a real process's play.
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(save) && clock.Elapsed < TimeSpan.FromSeconds(180)) Thread.Sleep(50);
+        Assert.True(File.Exists(save), $"No hourly save within 180 s. Output:\n{game.Output}");
+        // Some game minutes of play after that save, then killed before the next one.
+        int played = new Random(20270102).Next(3, 15);
+        Thread.Sleep(TimeSpan.FromSeconds(played));
+        using (var p = Process.GetProcessById(game.Id))
+        {
+            p.Kill();
+            p.WaitForExit();
+        }
+
+        var (code, text) = DesktopProgram.Run(null, "--scene", "game", "--quit-after-frames", "20", "--data-dir", data);
+        Assert.True(code == 0, $"The next start did not end normally. Output:\n{text}");
+        Assert.DoesNotContain("New game started", text);
+        var m = Resumed().Match(text);
+        Assert.True(m.Success, $"The start did not resume a saved game. Output:\n{text}");
+        int minute = int.Parse(m.Groups[2].Value);
+        Assert.True(m.Groups[1].Value == "1" && minute >= HourlySaveMinute && minute < HourlySaveMinute + 60,
+            $"Resumed day {m.Groups[1].Value}, minute {minute}; killed at about minute {HourlySaveMinute + played} of day 1, an hour after minute {HourlySaveMinute}'s save");
+        output.WriteLine($"killed about {played} game minutes after the 10:00 save; the next start resumed minute {minute}");
     }
 
     /// <summary>

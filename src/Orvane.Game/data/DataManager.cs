@@ -57,6 +57,7 @@ public sealed partial class DataManager : Singleton<DataManager>
         {
             Data = saved;
             RestoreSavedGame();
+            RestoreSavedFlags();
         }
         else
         {
@@ -77,7 +78,9 @@ public sealed partial class DataManager : Singleton<DataManager>
         Data.SavedBoxes.Clear();
         if (TimeManager.Instance is { } clock) Data.TotalMinutes = clock.TotalMinutes;
         OnSave?.Invoke();
+        RecordFlags();
         SaveSystem.SaveData(Data, SaveName);
+        TellPlayer(SaveSystem.TakeNotice());
     }
 
     protected override void OnApplicationPause(bool paused)

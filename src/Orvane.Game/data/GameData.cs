@@ -26,6 +26,14 @@ public sealed class GameData
     public SummaryData CurrentSummary { get; set; } = null!;
     /// <summary>The current mission's progress; none once the last mission is done.</summary>
     public MissionData? CurrentMission { get; set; }
+    /// <summary>How many saves this game has made; the load resumes the whole file with the highest count.</summary>
+    public long SaveCounter { get; set; }
+    /// <summary>
+    /// The review score and whether a cashier was paid for, as the game flags held them at this save; the load
+    /// writes them back, so that the flags belong to the same moment as the rest. None in saves from before.
+    /// </summary>
+    public int? ReviewScore { get; set; }
+    public bool? CashierPaid { get; set; }
 
     /// <summary>Fills a fresh record with the values of a new game.</summary>
     public void Initialize()

@@ -1,7 +1,8 @@
 namespace Tavren.Orvane;
 
 /// <summary>
-/// Field-for-field layout of <see cref="GameData"/> and its records, format version 2. Every field is a tag
+/// Field-for-field layout of <see cref="GameData"/> and its records, format version 3 (version 2 is the
+/// same without the save counter and the flags at the end). Every field is a tag
 /// byte (its number within the record, shifted left once, with the low bit set where a value follows) and
 /// then its value; a record ends with a zero byte. A field dropped or added by a writer, or a presence
 /// flag out of step, meets a tag of another number and is refused, instead of shifting the rest into a
@@ -9,7 +10,7 @@ namespace Tavren.Orvane;
 /// </summary>
 internal static partial class GameDataFormat
 {
-    public const int Version = 2;
+    public const int Version = 3;
 
     public static void Write(BinaryWriter w, GameData g)
     {
@@ -44,10 +45,14 @@ internal static partial class GameDataFormat
             List(w, 4, m.ProductProgress?.OrderBy(kv => kv.Key).ToList(), static (w, kv) => { w.Write(kv.Key); w.Write(kv.Value); });
             End(w);
         }
+        Long(w, 16, g.SaveCounter);
+        if (Tag(w, 17, g.ReviewScore.HasValue)) w.Write(g.ReviewScore!.Value);
+        if (Tag(w, 18, g.CashierPaid.HasValue)) w.Write(g.CashierPaid!.Value);
         End(w);
     }
 
-    public static GameData ReadVersion2(BinaryReader r)
+    /// <summary>Reads a record of version 2 or 3.</summary>
+    public static GameData ReadTagged(BinaryReader r, int version)
     {
         var g = new GameData
         {
@@ -83,6 +88,12 @@ internal static partial class GameDataFormat
             m.ProductProgress = pairs == null ? null! : new Dictionary<int, int>(pairs);
             End(r);
             g.CurrentMission = m;
+        }
+        if (version >= 3)
+        {
+            g.SaveCounter = Long(r, 16);
+            if (Tag(r, 17)) g.ReviewScore = r.ReadInt32();
+            if (Tag(r, 18)) g.CashierPaid = ReadFlag(r);
         }
         End(r);
         return g;

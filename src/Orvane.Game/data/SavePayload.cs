@@ -44,7 +44,7 @@ internal static class SavePayload
         var record = version switch
         {
             1 => GameDataFormat.ReadVersion1(r),
-            2 => GameDataFormat.ReadVersion2(r),
+            2 or 3 => GameDataFormat.ReadTagged(r, version),
             _ => throw new InvalidDataException($"save format {version} is not known"),
         };
         if (ms.Position != ms.Length) throw new InvalidDataException("bytes left over after the record");

@@ -5,26 +5,42 @@ namespace Tavren.Orvane;
 public static partial class SaveSystem
 {
     /// <summary>
-    /// The stored record: the save itself, else the new save a crash left unfinished, else the previous save.
-    /// The first file that decrypts, passes its digest and holds a usable record wins; a file other than the
-    /// save is named in one warning. Each file tried in vain gives one "加载失败: " line; none at all is silent.
+    /// The stored record: the newest whole one of the save, the new save a crash left unfinished and the
+    /// previous save, by the save counter (the save itself where counts are equal). A file other than the save
+    /// is named in one warning. The save or the backup tried in vain gives one "加载失败: " line; an
+    /// unfinished save that does not open is what a crash while writing leaves, and gets a warning. No file
+    /// at all is silent.
     /// </summary>
     public static T? LoadData<T>(string fileName)
     {
         var path = PathOf(fileName);
-        foreach (var candidate in (ReadOnlySpan<string>)[path, path + TempSuffix, path + BackupSuffix])
+        T? best = default;
+        string? bestPath = null;
+        long bestCount = long.MinValue;
+        foreach (var candidate in Candidates(path))
         {
             if (!File.Exists(candidate)) continue;
             if (TryRead(candidate, out T? record, out var error))
             {
-                if (candidate != path)
-                    Log.Warning($"Save {Path.GetFileName(path)} is missing or damaged; the game goes on from {Path.GetFileName(candidate)}");
-                return record;
+                long count = CounterOf(record);
+                if (bestPath == null || count > bestCount) (best, bestPath, bestCount) = (record, candidate, count);
+                continue;
             }
-            Log.Error($"加载失败: {error} ({Path.GetFileName(candidate)})");
+            if (candidate.EndsWith(TempSuffix, StringComparison.Ordinal))
+                Log.Warning($"The unfinished save {Path.GetFileName(candidate)} does not open and is not used: {error}");
+            else
+                Log.Error($"加载失败: {error} ({Path.GetFileName(candidate)})");
         }
-        return default;
+        if (bestPath != null && bestPath != path)
+            Log.Warning($"Save {Path.GetFileName(path)} is missing, damaged or older; the game goes on from {Path.GetFileName(bestPath)}");
+        return best;
     }
+
+    /// <summary>The save, the unfinished save and the backup, in the order that breaks a tie of counts.</summary>
+    static string[] Candidates(string path) => [path, path + TempSuffix, path + BackupSuffix];
+
+    /// <summary>The save counter of a record; records without one count as 0.</summary>
+    static long CounterOf<T>(T? record) => record is GameData g ? g.SaveCounter : 0;
 
     /// <summary>Reads one file whole; gives the reason it cannot be used instead of throwing.</summary>
     static bool TryRead<T>(string path, out T? record, out string? error)
@@ -42,6 +58,4 @@ public static partial class SaveSystem
             return false;
         }
     }
-
-    static bool Loads<T>(string path) => File.Exists(path) && TryRead<T>(path, out _, out _);
 }

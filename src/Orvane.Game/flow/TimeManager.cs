@@ -98,6 +98,8 @@ public sealed class TimeManager : Singleton<TimeManager>
         {
             previousMinute = Minute;
             OnMinutePassed?.Invoke();
+            // A save every game hour: a crash or a power cut loses no more than that.
+            if (Minute == 0) DataManager.Instance?.SaveGameData();
         }
 
         // Every running frame of 22:55, so a panel closed during that minute comes back.

@@ -5,7 +5,7 @@ namespace Tavren.Orvane;
 /// <summary>
 /// The game's process-wide state in one place: the engine's (<see cref="EngineStatics.Reset"/>), the kept
 /// tuning asset and the layers named from it, the launch options, the clock's static event, the street's car
-/// counts, and the save key's salt and clock and the save's step hook. Called when the game boots and by the
+/// counts, and the save key's salt and clock, the save's step and disk hooks and its notice. Called when the game boots and by the
 /// tests between games, so that nothing of one game reaches the next.
 /// </summary>
 public static class GameStatics
@@ -24,5 +24,7 @@ public static class GameStatics
         SaveSystem.Salt = SaveSaltAttribute.Current;
         SaveSystem.UtcTicks = static () => DateTime.UtcNow.Ticks;
         SaveSystem.StepDone = null;
+        SaveSystem.OpenTemp = SaveSystem.DefaultOpenTemp;
+        SaveSystem.ForgetNotice();
     }
 }

@@ -182,6 +182,7 @@ public sealed partial class PC : Singleton<PC>, IInteractable
         data.PlayerMoney -= price;
         Message.Log(PaymentDone, null, 2f);
         PlaySfx(AudioID.Kaching);
+        data.SaveGameData();
     }
 
     /// <summary>Tells the missions of one ordered unit: a box restocks its product, a piece furnishes.</summary>

@@ -102,6 +102,7 @@ public sealed partial class StoreManager
         if (checkoutCounter != null && checkoutCounter.HasCashier) checkoutCounter.HasCashier = false;
         var summary = UIManager.Instance?.SummaryScreen;
         if (summary != null && data != null) summary.Show(data.CurrentSummary, OnSummaryContinue);
+        DataManager.Instance?.SaveGameData();
         PlayNextNightMusic();
     }
 

@@ -36,6 +36,7 @@ public sealed partial class StoreManager
         Pay(license.Price);
         RaiseLicensePurchased(license);
         PlaySfx(AudioID.Kaching);
+        DataManager.Instance!.SaveGameData();
         return true;
     }
 
@@ -56,6 +57,7 @@ public sealed partial class StoreManager
         RaiseExpansionPurchased(data.ExpansionLevel);
         PlaySfx(AudioID.Kaching);
         PlaySfx(AudioID.Construction);
+        DataManager.Instance!.SaveGameData();
         return true;
     }
 
@@ -95,6 +97,7 @@ public sealed partial class StoreManager
         Message.Log("出纳员雇佣成功！", null, 2f);
         PlaySfx(AudioID.Kaching);
         checkoutCounter.HasCashier = true;
+        DataManager.Instance!.SaveGameData();
     }
 
     /// <summary>Pays for one cleaning: the cleaner works for 30 s, then takes the empty boxes away.</summary>
@@ -113,6 +116,7 @@ public sealed partial class StoreManager
         cleanerFigure?.SetActive(true);
         hasCleaner = true;
         Invoke(nameof(CleanerOffClose), CleanerDuration);
+        DataManager.Instance!.SaveGameData();
     }
 
     /// <summary>The end of the cleaner's job: every empty box goes, except the one the player carries.</summary>

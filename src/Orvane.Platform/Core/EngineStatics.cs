@@ -15,6 +15,7 @@ public static class EngineStatics
         Resources.ClearCache();
         KeyValueStore.PlayerSettings.Forget();
         KeyValueStore.GameFlags.Forget();
+        KeyValueStore.UtcNow = static () => DateTime.UtcNow;
         AdSdk.Reset();
         Singletons.ResetAll();
         Application.TargetFrameRate = -1;

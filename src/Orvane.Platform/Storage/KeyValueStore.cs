@@ -5,7 +5,9 @@ namespace Orvane.Platform;
 /// <summary>
 /// A persistent key-value store kept as one JSON file in the data folder. Each key holds a float, an int
 /// or a string; reading a key as another type gives the default. Every change is written at once, through
-/// a temporary file and a rename. A damaged file is logged and read as empty.
+/// a temporary file and a rename. A damaged file is read as empty after it is moved aside under a name of
+/// its own (the newest few are kept), so the defaults written later never replace it; a file that exists
+/// and cannot be read at all is left alone and not written over for the rest of the run.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -14,6 +16,14 @@ public sealed class KeyValueStore
 
     readonly Dictionary<string, Entry> entries = new();
     string? loadedFrom;
+    string? keptAside;
+    bool unreadable;
+
+    /// <summary>How many damaged copies of one store stay in the folder; older ones go.</summary>
+    public const int DamagedKept = 5;
+
+    /// <summary>The UTC clock that names a damaged copy (tests fix it).</summary>
+    public static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
 
     public KeyValueStore(string fileName) { FileName = fileName; }
 
@@ -79,6 +89,20 @@ public sealed class KeyValueStore
     {
         loadedFrom = null;
         entries.Clear();
+        keptAside = null;
+        unreadable = false;
+    }
+
+    /// <summary>
+    /// Once, a line for the player where the file was found damaged and kept aside (reading it first if that
+    /// has not happened yet); none otherwise.
+    /// </summary>
+    public string? TakeKeptAside()
+    {
+        _ = Entries;
+        var line = keptAside == null ? null : $"{FileName} 已损坏，已原样保留为 {keptAside}，改用默认值。";
+        keptAside = null;
+        return line;
     }
 
     void Put(string key, Entry e)
@@ -92,6 +116,7 @@ public sealed class KeyValueStore
     void Read(string path)
     {
         entries.Clear();
+        unreadable = false;
         if (!File.Exists(path)) return;
         try
         {
@@ -113,10 +138,47 @@ public sealed class KeyValueStore
             }
             foreach (var (k, e) in read) entries[k] = e;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            Log.Error($"Store {path} is damaged and is read as empty: {e.Message}");
             entries.Clear();
+            KeepDamaged(path, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            entries.Clear();
+            unreadable = true;
+            Log.Error($"Store {path} cannot be read and is left as it is; nothing is written to it in this run: {e.Message}");
+        }
+    }
+
+    /// <summary>Moves a damaged file aside as NAME.damaged-YYYYMMDD-HHMMSS.EXT, keeping the newest few such copies.</summary>
+    void KeepDamaged(string path, string reason)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        var stem = Path.GetFileNameWithoutExtension(FileName) + ".damaged-";
+        var ext = Path.GetExtension(FileName);
+        var stamp = UtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var kept = Path.Combine(folder, stem + stamp + ext);
+        try
+        {
+            for (int n = 2; File.Exists(kept); n++) kept = Path.Combine(folder, $"{stem}{stamp}-{n}{ext}");
+            File.Move(path, kept);
+            AtomicFile.FlushFolder(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unreadable = true;
+            Log.Error($"Store {path} is damaged ({reason}) and could not be moved aside ({e.Message}); it is read as empty and not written to in this run");
+            return;
+        }
+        keptAside = Path.GetFileName(kept);
+        Log.Error($"Store {path} is damaged and is read as empty: {reason}; the damaged file is kept as {keptAside}");
+        var all = Directory.GetFiles(folder, stem + "*" + ext);
+        Array.Sort(all, StringComparer.Ordinal);
+        for (int i = 0; i < all.Length - DamagedKept; i++)
+        {
+            try { File.Delete(all[i]); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{all[i]} not removed: {e.Message}"); }
         }
     }
 
@@ -127,6 +189,8 @@ public sealed class KeyValueStore
     void Write()
     {
         var path = FilePath;
+        // Said once when it was read: the change lives in memory for this run only.
+        if (unreadable) return;
         try
         {
             using var ms = new MemoryStream();

@@ -43,4 +43,42 @@ public class QuitAndResumeTests
         Assert.Equal(minute, TimeManager.Instance!.TotalMinutes);
         Assert.Empty(second.Errors);
     }
+
+    /// <summary>
+    /// The score and the cashier's hire are kept in the game flags, written at once; the rest only at a save.
+    /// A game ended without its quit save (a kill) must come back with the flags of the moment of its last save.
+    /// </summary>
+    [Fact]
+    public void After_a_kill_the_score_and_the_cashier_are_those_of_the_last_save()
+    {
+        using var folder = new TestFolder();
+        var dir = folder.Path;
+        using (Boot(dir))
+        {
+            DataManager.Instance!.PlayerMoney = 5000m;
+            GameManager.Instance!.AddScore(100);
+            DataManager.Instance.SaveGameData();
+            // After the save, the score rises and the cashier's flag is written; the game dies before its next save.
+            GameManager.Instance.AddScore(50);
+            KeyValueStore.GameFlags.SetString(StoreManager.CashierFlagKey, StoreManager.CashierFlagValue);
+        }
+        using (var second = Boot(dir))
+        {
+            Assert.Equal(5000m, DataManager.Instance!.PlayerMoney);
+            Assert.Equal(100, GameManager.Instance!.CurrentScore);
+            Assert.False(KeyValueStore.GameFlags.HasKey(StoreManager.CashierFlagKey));
+            second.Step(2);
+            Assert.False(StoreManager.Instance!.checkoutCounter!.HasCashier);
+
+            // A hire that was saved comes back even where the flags file was lost meanwhile.
+            StoreManager.Instance.HireCashier(StoreManager.CashierFlagValue);
+            Assert.Equal(4000m, DataManager.Instance.PlayerMoney);
+            KeyValueStore.GameFlags.DeleteAll();
+        }
+        using var third = Boot(dir);
+        Assert.Equal(4000m, DataManager.Instance!.PlayerMoney);
+        Assert.Equal(100, GameManager.Instance!.CurrentScore);
+        Assert.Equal(StoreManager.CashierFlagValue, KeyValueStore.GameFlags.GetString(StoreManager.CashierFlagKey));
+        Assert.Empty(third.Errors);
+    }
 }

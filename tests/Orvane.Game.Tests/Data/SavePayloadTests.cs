@@ -49,14 +49,37 @@ public sealed class SavePayloadTests : IDisposable
     /// <summary>The payload of a record with the current writer.</summary>
     static byte[] Payload(GameData g) => SavePayload.Write(g);
 
+    /// <summary>The fixture record as the newest version writes it: with a save counter and the flags.</summary>
+    internal static GameData FixtureRecordV3()
+    {
+        var g = FixtureRecord();
+        g.SaveCounter = 9_000_000_001L;
+        g.ReviewScore = 321;
+        g.CashierPaid = true;
+        return g;
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     public void Every_format_version_ever_written_still_reads_field_for_field(int version)
     {
         var payload = Fixture(version);
         Assert.Equal(version, BitConverter.ToInt32(payload, 4));
-        Assert.Equal(Dump(FixtureRecord()), Dump(SavePayload.Read<GameData>(payload)));
+        Assert.Equal(Dump(version >= 3 ? FixtureRecordV3() : FixtureRecord()), Dump(SavePayload.Read<GameData>(payload)));
+    }
+
+    [Fact]
+    public void A_record_without_flags_gives_back_none_for_them()
+    {
+        var record = FixtureRecordV3();
+        record.ReviewScore = null;
+        record.CashierPaid = false;
+        var loaded = SavePayload.Read<GameData>(Payload(record));
+        Assert.Null(loaded.ReviewScore);
+        Assert.False(loaded.CashierPaid);
+        Assert.Equal(record.SaveCounter, loaded.SaveCounter);
     }
 
     [Fact]
@@ -70,7 +93,7 @@ public sealed class SavePayloadTests : IDisposable
 
     [Theory]
     [InlineData(0)]
-    [InlineData(3)]
+    [InlineData(4)]
     public void An_unknown_format_version_is_refused(int version)
     {
         var payload = Payload(FixtureRecord());
@@ -105,14 +128,15 @@ public sealed class SavePayloadTests : IDisposable
     [MemberData(nameof(Unusable))]
     public void A_record_that_cannot_be_played_is_refused_and_the_backup_taken(string how)
     {
-        SaveSystem.SaveData(FixtureRecord(), "GameData");
+        var good = FixtureRecord();
+        SaveSystem.SaveData(good, "GameData");
         var bad = FixtureRecord();
         Spoil(bad, how);
         SaveSystem.SaveData(bad, "GameData");
         Assert.Empty(world.Errors);
 
         var loaded = SaveSystem.LoadData<GameData>("GameData");
-        Assert.Equal(Dump(FixtureRecord()), Dump(loaded!));
+        Assert.Equal(Dump(good), Dump(loaded!));
         Assert.StartsWith("加载失败: ", Assert.Single(world.Errors));
         Assert.EndsWith("GameData.dat.bak", Assert.Single(world.Logs.Warnings));
 

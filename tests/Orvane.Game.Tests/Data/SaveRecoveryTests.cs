@@ -4,7 +4,10 @@ using SaveStep = Tavren.Orvane.SaveSystem.SaveStep;
 
 namespace Orvane.Game.Tests.Data;
 
-/// <summary>Saves cut short at each step, and damaged files in each of the three places the load reads.</summary>
+/// <summary>
+/// Saves cut short at each step, the newest whole file of the three places winning, and damaged files in
+/// each place: read past, and kept aside before a save would write over them.
+/// </summary>
 [Collection("Engine")]
 public sealed class SaveRecoveryTests : IDisposable
 {
@@ -39,7 +42,7 @@ public sealed class SaveRecoveryTests : IDisposable
 
     [Theory]
     [InlineData(nameof(SaveStep.TempStarted), 1)]
-    [InlineData(nameof(SaveStep.TempWritten), 1)]
+    [InlineData(nameof(SaveStep.TempWritten), 2)]
     [InlineData(nameof(SaveStep.Replaced), 2)]
     public void A_save_cut_after_any_step_leaves_a_record_the_next_start_loads(string step, int expected)
     {
@@ -84,17 +87,54 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Equal(3, LoadedMoney());
         SaveCutAfter(SaveStep.TempStarted, 4);
         Assert.Equal(3, LoadedMoney());
+        Assert.Empty(world.Errors);
         SaveCutAfter(SaveStep.TempWritten, 4);
-        Assert.Equal(3, LoadedMoney());
-        Assert.Empty(world.Lines);
-        Save(4);
         Assert.Equal(4, LoadedMoney());
+        Save(5);
+        Assert.Equal(5, LoadedMoney());
         File.Delete(Main);
-        Assert.Equal(3, LoadedMoney());
+        Assert.Equal(4, LoadedMoney());
     }
 
+    /// <summary>A whole file under each name, told apart by its save counter (its money); the newest wins wherever it lies.</summary>
+    [Theory]
+    [InlineData(3, 2, 1, 3)]
+    [InlineData(2, 3, 1, 3)]
+    [InlineData(1, 2, 3, 3)]
+    [InlineData(2, 2, 2, 2)]
+    [InlineData(0, 5, 4, 5)]
+    [InlineData(4, 0, 5, 5)]
+    public void The_newest_whole_file_of_the_three_is_resumed(int main, int temp, int backup, int expected)
+    {
+        var files = new Dictionary<string, byte[]>();
+        foreach (var (path, count) in new[] { (Main, main), (Temp, temp), (Backup, backup) })
+        {
+            if (count == 0) continue;
+            foreach (var p in new[] { Main, Temp, Backup }) File.Delete(p);
+            var record = Record(count);
+            record.SaveCounter = count - 1;
+            SaveSystem.SaveData(record, "GameData");
+            files[path] = File.ReadAllBytes(Main);
+        }
+        foreach (var p in new[] { Main, Temp, Backup }) File.Delete(p);
+        foreach (var (path, bytes) in files) File.WriteAllBytes(path, bytes);
+
+        Assert.Equal(expected, LoadedMoney());
+        Assert.Empty(world.Errors);
+
+        // The next save counts on from the newest and keeps it as the backup.
+        var next = Record(9);
+        SaveSystem.SaveData(next, "GameData");
+        Assert.Equal(expected + 1, next.SaveCounter);
+        Assert.Equal(9, LoadedMoney());
+        File.Delete(Main);
+        Assert.Equal(expected, LoadedMoney());
+    }
+
+    string[] KeptAside() => Directory.GetFiles(world.Folder, "GameData.unreadable-*.dat").Order(StringComparer.Ordinal).ToArray();
+
     [Fact]
-    public void A_save_over_a_damaged_file_keeps_the_good_backup()
+    public void A_save_over_files_that_cannot_be_read_keeps_them_aside_and_the_good_backup()
     {
         Save(1);
         Save(2);
@@ -103,15 +143,62 @@ public sealed class SaveRecoveryTests : IDisposable
 
         Save(3);
         Assert.Equal(3, LoadedMoney());
+        Assert.Equal(new byte[64], File.ReadAllBytes(Assert.Single(KeptAside())));
         File.Delete(Main);
         Assert.Equal(1, LoadedMoney());
 
-        // With no backup worth keeping, the damaged file is kept as the backup, as any previous save is.
+        // Neither the damaged save nor the damaged backup is written over.
         File.WriteAllBytes(Backup, new byte[32]);
-        File.WriteAllBytes(Main, new byte[64]);
+        File.WriteAllBytes(Main, new byte[48]);
         Save(4);
         Assert.Equal(4, LoadedMoney());
-        Assert.Equal(new byte[64], File.ReadAllBytes(Backup));
+        Assert.Equal([64, 48, 32], KeptAside().Select(f => new FileInfo(f).Length).Order().Reverse());
+        Assert.False(File.Exists(Backup));
+    }
+
+    [Fact]
+    public void A_save_of_another_machine_survives_two_runs_here_and_opens_there_again()
+    {
+        DeviceId.Override("the-other-machine");
+        Save(1);
+        Save(2);
+        var theirs = File.ReadAllBytes(Main);
+        var theirBackup = File.ReadAllBytes(Backup);
+        DeviceId.Override("test-device-0001");
+        Assert.Null(LoadedMoney());
+        world.Logs.Clear();
+
+        // Two runs of a new game here, each saving as it quits.
+        Save(10);
+        Assert.Equal("存档无法读取，已原样保留为 " + Path.GetFileName(KeptAside()[0]), SaveSystem.TakeNotice());
+        Assert.Null(SaveSystem.TakeNotice());
+        Save(11);
+        Assert.Null(SaveSystem.TakeNotice());
+        Assert.Equal(2, world.Logs.Warnings.Count(w => w.Contains("cannot be read and is kept as")));
+
+        var kept = KeptAside();
+        Assert.Equal(2, kept.Length);
+        Assert.Contains(kept, f => File.ReadAllBytes(f).AsSpan().SequenceEqual(theirs));
+        Assert.Contains(kept, f => File.ReadAllBytes(f).AsSpan().SequenceEqual(theirBackup));
+        DeviceId.Override("the-other-machine");
+        var opened = kept.Select(f => { File.Copy(f, Main, true); File.Delete(Temp); File.Delete(Backup); return LoadedMoney(); });
+        Assert.Equal(new decimal?[] { 1, 2 }, opened.Order());
+    }
+
+    [Fact]
+    public void Only_the_newest_few_unreadable_files_are_kept()
+    {
+        long ticks = new DateTime(2030, 5, 6, 7, 8, 9, DateTimeKind.Utc).Ticks;
+        SaveSystem.UtcTicks = () => ticks;
+        for (int i = 0; i < SaveSystem.UnreadableKept + 2; i++)
+        {
+            File.WriteAllBytes(Main, [(byte)i]);
+            Save(i);
+            ticks += TimeSpan.TicksPerSecond;
+        }
+        Assert.Equal(Enumerable.Range(2, SaveSystem.UnreadableKept).Select(i => $"GameData.unreadable-20300506-0708{9 + i:00}.dat"),
+            KeptAside().Select(Path.GetFileName));
+        Assert.Equal(new byte[] { 2 }, File.ReadAllBytes(KeptAside()[0]));
     }
 
     public enum Damage { Truncated, FlippedInPayload, Empty, Oversized, ForeignKey }
@@ -155,10 +242,19 @@ public sealed class SaveRecoveryTests : IDisposable
 
         decimal? expected = !goodAfter ? null : place == Place.Main ? 2 : 1;
         Assert.Equal(expected, loaded);
-        Assert.Single(world.Errors);
-        Assert.StartsWith("加载失败: ", world.Errors[0]);
-        Assert.Contains(Path.GetFileName(PathOf(place)) + ")", world.Errors[0]);
-        var warnings = world.Logs.Warnings;
+        var warnings = world.Logs.Warnings.ToList();
+        if (place == Place.Temp)
+        {
+            // What a crash while writing leaves: no error, a warning.
+            Assert.Empty(world.Errors);
+            Assert.StartsWith("The unfinished save GameData.dat.tmp does not open", warnings[0]);
+            warnings.RemoveAt(0);
+        }
+        else
+        {
+            Assert.StartsWith("加载失败: ", Assert.Single(world.Errors));
+            Assert.Contains(Path.GetFileName(PathOf(place)) + ")", world.Errors[0]);
+        }
         Assert.Equal(goodAfter ? 1 : 0, warnings.Count);
         if (goodAfter) Assert.EndsWith(place == Place.Main ? "GameData.dat.tmp" : "GameData.dat.bak", warnings[0]);
     }
@@ -194,9 +290,9 @@ public sealed class SaveRecoveryTests : IDisposable
         Save(1);
         foreach (var path in new[] { Main, Temp, Backup }) File.WriteAllBytes(path, new byte[48]);
         Assert.Null(LoadedMoney());
-        Assert.Equal(["GameData.dat", "GameData.dat.tmp", "GameData.dat.bak"],
-            world.Errors.Select(e => e[(e.LastIndexOf('(') + 1)..^1]));
+        Assert.Equal(["GameData.dat", "GameData.dat.bak"], world.Errors.Select(e => e[(e.LastIndexOf('(') + 1)..^1]));
         Assert.All(world.Errors, e => Assert.StartsWith("加载失败: ", e));
+        Assert.Single(world.Logs.Warnings, w => w.StartsWith("The unfinished save GameData.dat.tmp does not open"));
     }
 
     [Fact]

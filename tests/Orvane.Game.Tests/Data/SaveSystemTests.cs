@@ -195,4 +195,49 @@ public sealed class SaveSystemTests : IDisposable
         Assert.False(File.Exists(world.SavePath + ".bak"));
         Assert.Equal(FullRecord().PlayerMoney, SaveSystem.LoadData<GameData>("GameData")!.PlayerMoney);
     }
+
+    /// <summary>A disk with room for only so many bytes of the file: a write beyond fails as a full disk does.</summary>
+    sealed class FullDisk(string path, int room) : FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None)
+    {
+        int written;
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (written + buffer.Length > room) throw new IOException("No space left on device", 28);
+            written += buffer.Length;
+            base.Write(buffer);
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(16)]
+    [InlineData(100)]
+    public void A_save_that_fills_the_disk_leaves_no_broken_file_and_says_so(int room)
+    {
+        var dm = world.CreateDataManager();
+        dm.SaveGameData();
+        dm.SaveGameData();
+        var good = File.ReadAllBytes(world.SavePath);
+        var backup = File.ReadAllBytes(world.SavePath + ".bak");
+        world.Logs.Clear();
+
+        SaveSystem.OpenTemp = path => new FullDisk(path, room);
+        dm.PlayerMoney = 1m;
+        dm.SaveGameData();
+
+        Assert.False(File.Exists(world.SavePath + ".tmp"));
+        Assert.Equal(good, File.ReadAllBytes(world.SavePath));
+        Assert.Equal(backup, File.ReadAllBytes(world.SavePath + ".bak"));
+        Assert.Equal("保存失败: No space left on device", Assert.Single(world.Errors));
+        // Without a HUD the message line's text goes to the log.
+        Assert.Contains(world.Lines, l => l.Message == "message: 磁盘空间不足，游戏未能保存；之前的存档还在。");
+
+        // Room again: the next save goes through.
+        SaveSystem.OpenTemp = SaveSystem.DefaultOpenTemp;
+        dm.SaveGameData();
+        Assert.Equal(1m, SaveSystem.LoadData<GameData>("GameData")!.PlayerMoney);
+    }
 }

@@ -49,18 +49,37 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("")]
     [InlineData("{\"Score\": {\"type\": \"int\", \"value\": 5}, \"BGM Volume\": {\"type\": \"float\", \"value\": 1e39}}")]
     [InlineData("{\"Score\": {\"type\": \"int\", \"value\": 5}, \"BGM Volume\": {\"type\": \"float\", \"value\": -1e39}}")]
-    public void A_damaged_file_is_logged_and_read_as_empty(string content)
+    public void A_damaged_file_is_logged_kept_aside_and_read_as_empty(string content)
     {
+        KeyValueStore.UtcNow = () => new DateTime(2031, 2, 3, 4, 5, 6, DateTimeKind.Utc);
         fx.Write("kv.json", content);
         var store = new KeyValueStore("kv.json");
 
         Assert.Equal(3, store.GetInt("Score", 3));
         Assert.False(store.HasKey("Score"));
-        Assert.Single(fx.Errors, m => m.Contains("kv.json") && m.Contains("damaged"));
+        Assert.Single(fx.Errors, m => m.Contains("kv.json") && m.Contains("damaged") && m.Contains("kv.damaged-20310203-040506.json"));
 
-        // The next write replaces the damaged file with a good one.
+        // The next write puts a good file in its place; the damaged one stays beside it as it was.
         store.SetInt("Score", 4);
         Assert.Equal(4, new KeyValueStore("kv.json").GetInt("Score"));
+        Assert.Equal(content, File.ReadAllText(Path.Combine(fx.Folder, "kv.damaged-20310203-040506.json")));
+        Assert.Equal("kv.json 已损坏，已原样保留为 kv.damaged-20310203-040506.json，改用默认值。", store.TakeKeptAside());
+        Assert.Null(store.TakeKeptAside());
+    }
+
+    [Fact]
+    public void Only_the_newest_few_damaged_copies_are_kept()
+    {
+        var at = new DateTime(2031, 2, 3, 4, 5, 0, DateTimeKind.Utc);
+        KeyValueStore.UtcNow = () => at;
+        for (int i = 0; i < KeyValueStore.DamagedKept + 2; i++)
+        {
+            fx.Write("kv.json", "{ damaged " + i);
+            Assert.False(new KeyValueStore("kv.json").HasKey("Score"));
+            at = at.AddSeconds(1);
+        }
+        var kept = Directory.GetFiles(fx.Folder, "kv.damaged-*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(Enumerable.Range(2, KeyValueStore.DamagedKept).Select(i => $"kv.damaged-20310203-04050{i}.json"), kept);
     }
 
     [Theory]
@@ -100,6 +119,10 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(0.8f, KeyValueStore.PlayerSettings.GetFloat("BGM Volume", 0.8f));
         Assert.Equal(1, KeyValueStore.GameFlags.GetInt("Score", 1));
         Assert.Equal(2, fx.Errors.Count(m => m.Contains("damaged")));
+        Assert.StartsWith("settings.json 已损坏", KeyValueStore.PlayerSettings.TakeKeptAside());
+        Assert.StartsWith("flags.json 已损坏", KeyValueStore.GameFlags.TakeKeptAside());
+        Assert.Single(Directory.GetFiles(fx.Folder, "settings.damaged-*.json"));
+        Assert.Single(Directory.GetFiles(fx.Folder, "flags.damaged-*.json"));
     }
 
     [Fact]
