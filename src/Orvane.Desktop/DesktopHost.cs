@@ -27,7 +27,7 @@ public sealed class DesktopHost
         string logFolder = options.DataDir != null || throwaway == null ? DataFolder.Ensure() : throwaway;
         if (throwaway != null) DataFolder.Override(throwaway);
         DataFolder.Ensure();
-        // One game per data folder; a benchmark's folder is its own.
+        // One game per data folder; a throwaway folder is the run's own.
         using var folderLock = throwaway != null ? null : DataFolderLock.TryAcquire(DataFolder.Path);
         if (throwaway == null && folderLock == null)
         {
