@@ -75,7 +75,7 @@ public sealed class CharacterController : Collider
             bool pushed = false;
             foreach (var o in nearby)
             {
-                if (o == this || o.IsTrigger || o.Transform.IsChildOf(Transform)) continue;
+                if (o == this || o.IsTrigger || o.Transform.IsChildOf(Transform) || world.IsIgnoring(this, o)) continue;
                 if (!ShapeMath.Penetration(shape, o.WorldShape, GroundMargin * 2f, out var n, out float depth)) continue;
                 if (n.Y >= cosSlope) flags |= CollisionFlags.Below;
                 else if (n.Y <= -0.7f) flags |= CollisionFlags.Above;

@@ -38,6 +38,9 @@ public static class Physics
         int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore) =>
         World.OverlapBox(center, halfExtents, rotation, layerMask, triggers);
 
+    /// <summary>Makes two colliders pass through each other (or, with false, collide again) until either leaves physics.</summary>
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => World.IgnoreCollision(a, b, ignore);
+
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents) =>
         World.OverlapBox(center, halfExtents, Quaternion.Identity, AllLayers, QueryTriggerInteraction.Ignore);
 }

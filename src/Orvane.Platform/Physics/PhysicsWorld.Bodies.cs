@@ -65,7 +65,7 @@ public sealed partial class PhysicsWorld
             Nearby(Grow(c.WorldBounds, Margin * 2f), nearby);
             foreach (var o in nearby)
             {
-                if (!IsObstacleFor(body, o)) continue;
+                if (!IsObstacleFor(body, c, o)) continue;
                 if (!ShapeMath.Penetration(c.WorldShape, o.WorldShape, Margin * 2f, out _, out float depth)) continue;
                 any = true;
                 if (depth > Margin * 2f) wake = true; // something moved into it
@@ -75,7 +75,7 @@ public sealed partial class PhysicsWorld
         if (!any || wake) body.WakeUp();
     }
 
-    bool IsObstacleFor(Rigidbody body, Collider o) => !o.IsTrigger && o.AttachedRigidbody != body;
+    bool IsObstacleFor(Rigidbody body, Collider c, Collider o) => !o.IsTrigger && o.AttachedRigidbody != body && !IsIgnoring(c, o);
 
     static Bounds Grow(Bounds b, float by) => new(b.Center, b.Size + new Vector3(by * 2f));
 
@@ -131,7 +131,7 @@ public sealed partial class PhysicsWorld
             Nearby(Grow(c.WorldBounds, Margin), nearby);
             foreach (var o in nearby)
             {
-                if (!IsObstacleFor(body, o)) continue;
+                if (!IsObstacleFor(body, c, o)) continue;
                 var shape = c.WorldShape;
                 if (!ShapeMath.Penetration(shape, o.WorldShape, Margin, out var n, out float depth)) continue;
                 var other = o.AttachedRigidbody;

@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     void DropPairsOf(Collider c)
     {
+        DropIgnoredPairsOf(c);
         List<(Collider, Collider)>? gone = null;
         foreach (var kv in triggerPairs)
             if (kv.Value.A == c || kv.Value.B == c) (gone ??= new()).Add(kv.Value);

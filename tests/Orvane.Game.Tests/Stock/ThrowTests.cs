@@ -11,7 +11,8 @@ public sealed class ThrowTests : IDisposable
     readonly StockGame game = new();
     public void Dispose() => game.Dispose();
 
-    static readonly Vector3 Bin = new(5.3f, 0, 0.8f);
+    static readonly Vector3 Bin = StoreWorldLayout.TrashCanPlace;
+    static readonly Vector3 Lid = Bin + new Vector3(0, 0.85f, 0);
 
     Box Carried(Vector3 at)
     {
@@ -90,6 +91,61 @@ public sealed class ThrowTests : IDisposable
         game.RunSeconds(0.6f);
         Assert.False(box.GameObject.Exists);
         Assert.All(models, m => Assert.False(m.Exists));
+    }
+
+    // Standing spots around the can, facing it: straight out from its two open sides, and across its corner
+    // (nearer the corner than 1.1 m the box in the hands is already inside the can, and the throw is refused).
+    public static TheoryData<int, float, float> SpotsBeforeTheCan()
+    {
+        var data = new TheoryData<int, float, float>();
+        foreach (int product in new[] { GeneralGoods, Daikon })
+            foreach (float bearing in new[] { 0f, 45f, 90f })
+                foreach (float d in new[] { 0.8f, 1.1f, 1.4f, 1.7f, 2.0f })
+                    if (bearing != 45f || d >= 1.1f) data.Add(product, bearing, d);
+        return data;
+    }
+
+    const int GeneralGoods = 501;
+
+    [Theory]
+    [MemberData(nameof(SpotsBeforeTheCan))]
+    public void An_empty_box_thrown_with_the_crosshair_on_the_lid_goes_into_the_can(int product, float bearing, float distance)
+    {
+        var box = game.Box(game.Product(product), new Vector3(-1f, 0, 7f), 0);
+        game.PickUp(box);
+        float rad = bearing * MathF.PI / 180f;
+        game.Aim(Bin + new Vector3(-MathF.Sin(rad), 0, MathF.Cos(rad)) * distance, Lid);
+        game.RunSeconds(0.6f);
+        Assert.Same(box, game.Player.LastInteractable);
+
+        game.Click(game.Hud.throwButton);
+        Assert.Equal(PlayerController.State.Free, game.Player.CurrentState);
+        Assert.True(game.RunUntil(() => !box.Enabled, 2f), $"the box came down at {box.Transform.Position}, {Vector3.Distance(box.Transform.Position with { Y = 0 }, Bin):F2} m from the can");
+    }
+
+    [Fact]
+    public void A_box_thrown_looking_down_leaves_the_thrower_ahead_without_touching_the_thrower()
+    {
+        var box = Carried(new Vector3(-1f, 0, 7f));
+        var stand = new Vector3(-1f, 0, 4f);
+        game.Aim(stand, stand + new Vector3(0, 0, 0.3f)); // as far down as the view goes
+        game.RunSeconds(0.6f);
+        var log = box.GameObject.AddComponent<CollisionLog>();
+
+        game.Click(game.Hud.throwButton);
+        game.RunSeconds(1.5f);
+
+        Assert.DoesNotContain(log.Hits, name => name == "Player");
+        Assert.True(box.Transform.Position.Z > stand.Z + 0.3f, $"the box came down at {box.Transform.Position}, the thrower stands at z = {stand.Z}");
+        // Once clear of the thrower it is solid to the thrower again.
+        var physics = game.Engine.GetModule<PhysicsWorld>();
+        Assert.False(physics.IsIgnoring(box.GetComponent<BoxCollider>()!, game.Player.GetComponent<CharacterController>()!));
+    }
+
+    sealed class CollisionLog : Behaviour
+    {
+        public readonly List<string> Hits = new();
+        protected override void OnCollisionEnter(Collision collision) => Hits.Add(collision.GameObject.Name);
     }
 
     [Fact]

@@ -103,4 +103,62 @@ public class RigidbodyTests
         Assert.InRange(lower.Transform.Position.Y, 0.22f, 0.27f);
         Assert.True(top.Velocity.Length() < 0.1f, $"upper still moves at {top.Velocity}");
     }
+
+    [Theory]
+    // A box let go inside a standing capsule, moving out ahead of it at 3.5 m/s.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_passes_through_a_collider_it_is_told_to_ignore_and_is_pushed_by_it_otherwise(bool ignore)
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var cc = new GameObject("Thrower").AddComponent<CharacterController>();
+        cc.Radius = 0.3f; cc.Height = 1.8f; cc.Center = new Vector3(0, 0.9f, 0);
+        var box = s.Box("Box", new Vector3(0, 1f, -0.05f), new Vector3(0.3f, 0.3f, 0.3f));
+        var rb = s.Body(box);
+        var log = box.GameObject.AddComponent<PhysicsEventLog>();
+        if (ignore) Platform.Physics.IgnoreCollision(box, cc);
+        rb.Velocity = new Vector3(0, 0, 3.5f);
+
+        s.Host.RunSeconds(0.2f);
+
+        if (ignore)
+        {
+            Assert.Equal(3.5f, rb.Velocity.Z, 3);
+            Assert.InRange(box.Transform.Position.Z, 0.6f, 0.7f);
+            Assert.Empty(log.Collisions);
+        }
+        else
+        {
+            Assert.Contains(log.Collisions, c => c.Collider == cc);
+            Assert.False(box.Transform.Position.Z is > 0.6f and < 0.7f, "the capsule left the box's flight alone");
+        }
+    }
+
+    [Fact]
+    public void An_ignored_pair_collides_again_when_told_so_or_after_either_leaves_physics()
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var wall = s.Box("Wall", new Vector3(0, 1f, 1f), new Vector3(2f, 2f, 0.2f)); // face at z = 0.9
+        var cc = new GameObject("Walker").AddComponent<CharacterController>();
+        cc.Radius = 0.3f; cc.Height = 1.8f; cc.Center = new Vector3(0, 0.9f, 0);
+        float WalkFromStart()
+        {
+            cc.Transform.Position = Vector3.Zero;
+            s.Host.Step();
+            for (int i = 0; i < 20; i++) cc.Move(new Vector3(0, 0, 0.1f));
+            return cc.Transform.Position.Z;
+        }
+
+        Platform.Physics.IgnoreCollision(cc, wall);
+        Assert.True(WalkFromStart() > 1.9f, "walked through the ignored wall");
+        Platform.Physics.IgnoreCollision(wall, cc, false);
+        Assert.InRange(WalkFromStart(), 0.55f, 0.61f);
+
+        Platform.Physics.IgnoreCollision(cc, wall);
+        wall.Enabled = false;
+        wall.Enabled = true;
+        Assert.InRange(WalkFromStart(), 0.55f, 0.61f);
+    }
 }

@@ -7,6 +7,9 @@ namespace Tavren.Orvane;
 static class StoreWorldPlayer
 {
     public const float EyeHeight = 1.6f;
+    /// <summary>How far ahead of the eye the carried box's forward crosses the line of sight.</summary>
+    public const float ThrowAimDistance = 2.5f;
+    static readonly Vector3 HoldPlace = new(0, -0.62f, 0.85f);
 
     public static void Build(StoreWorld world)
     {
@@ -19,7 +22,12 @@ static class StoreWorldPlayer
         var view = StoreWorldKit.Node(player.Transform, "PlayerCamera", new Vector3(0, EyeHeight, 0));
         view.Tag = "MainCamera";
         StoreWorldLights.AddCamera(view);
-        var hold = StoreWorldKit.Node(view.Transform, "HoldPoint", new Vector3(0, -0.62f, 0.85f));
+        var hold = StoreWorldKit.Node(view.Transform, "HoldPoint", HoldPlace);
+        // The box is carried well under the line of sight and thrown along its own forward: turned up so that
+        // this forward crosses the line of sight ahead, a throw arcs onto what the crosshair is on instead of
+        // running parallel under it into the floor or the side of what the player aims at.
+        float tilt = MathF.Atan2(-HoldPlace.Y, ThrowAimDistance - HoldPlace.Z) * 180f / MathF.PI;
+        hold.Transform.LocalRotation = VectorMath.Euler(-tilt, 0, 0);
 
         var steps = player.AddComponent<AudioSource>();
         steps.OutputGroup = Engine.Require().GetModule<AudioMixer>().Sfx;

@@ -12,6 +12,9 @@ public sealed partial class Box
 
     bool isCheckingCollision;
     Routine? collisionCheck;
+    // The thrower's body, passed through until the box is clear of it: the box leaves the hands from inside it
+    // when the view looks down, and would be knocked back or down by it.
+    Collider? thrower;
 
     /// <summary>Whether collisions make the impact sound now (for a while after a throw).</summary>
     public bool IsCheckingCollision => isCheckingCollision;
@@ -34,6 +37,7 @@ public sealed partial class Box
             body.AddForce(Transform.Forward * ThrowImpulse, ForceMode.Impulse);
         }
         if (BoxCollider != null) BoxCollider.Enabled = true;
+        PassThrough(player?.GetComponent<CharacterController>());
 
         if (collisionCheck != null) StopCoroutine(collisionCheck);
         collisionCheck = StartCoroutine(CheckCollisions());
@@ -64,9 +68,18 @@ public sealed partial class Box
         {
             left -= Time.DeltaTime;
             yield return null;
+            if (thrower != null && BoxCollider != null && !BoxCollider.Bounds.Intersects(thrower.Bounds)) PassThrough(null);
         }
+        PassThrough(null);
         isCheckingCollision = false;
         collisionCheck = null;
+    }
+
+    void PassThrough(Collider? body)
+    {
+        if (thrower != null && BoxCollider != null) Physics.IgnoreCollision(BoxCollider, thrower, false);
+        thrower = body;
+        if (thrower != null && BoxCollider != null) Physics.IgnoreCollision(BoxCollider, thrower, true);
     }
 
     protected override void OnCollisionEnter(Collision collision)
