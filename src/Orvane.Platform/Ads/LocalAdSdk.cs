@@ -2,7 +2,7 @@ namespace Orvane.Platform;
 
 /// <summary>
 /// The desktop's stand-in advertising service. A rewarded video is a full-screen placeholder with a countdown:
-/// skip before the end, close after it. A splash shows a short countdown with skip. The advert is put on
+/// skip before the end, close after it or after a skip (a skipped video gives no reward). A splash shows a short countdown with skip. The advert is put on
 /// screen as UI elements above every other canvas (<see cref="PlaceholderAdOverlay"/>), from <see cref="View"/>.
 /// </summary>
 public sealed class LocalAdSdk : StandInAdSdk
@@ -32,23 +32,31 @@ public sealed class LocalAdSdk : StandInAdSdk
         Begin(AdKind.RewardedVideo, VideoSeconds, () => Queue.Post(() => l?.OnClicked()));
         Queue.Post(() => l?.OnShown());
         Queue.Post(() => l?.OnValidShow());
+        // Skipped or watched to its end, the video stops and the advert stays up with its close button, so
+        // whatever the game says of the skip or the reward is said while the advert is still on screen.
         View.OnSkip = () =>
         {
-            View.Hide();
+            onTimeUp = null;
+            View.Skipped = true;
+            OfferClose(l);
             Queue.Post(() => l?.OnSkipped());
-            Queue.Post(() => l?.OnClosed());
         };
         onTimeUp = () =>
         {
-            View.CanSkip = false;
-            View.CanClose = true;
-            View.OnSkip = null;
+            OfferClose(l);
             PostComplete(ad, l);
-            View.OnClose = () =>
-            {
-                View.Hide();
-                Queue.Post(() => l?.OnClosed());
-            };
+        };
+    }
+
+    void OfferClose(IRewardVideoInteractionListener? l)
+    {
+        View.CanSkip = false;
+        View.CanClose = true;
+        View.OnSkip = null;
+        View.OnClose = () =>
+        {
+            View.Hide();
+            Queue.Post(() => l?.OnClosed());
         };
     }
 
@@ -76,6 +84,7 @@ public sealed class LocalAdSdk : StandInAdSdk
         View.SecondsLeft = View.Duration;
         View.CanSkip = true;
         View.CanClose = false;
+        View.Skipped = false;
         View.OnClick = click;
         View.Visible = true;
         if (Overlay is not { Exists: true }) Overlay = PlaceholderAdOverlay.Create(View);

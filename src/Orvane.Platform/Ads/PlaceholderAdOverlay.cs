@@ -22,7 +22,7 @@ internal sealed class PlaceholderAdOverlay : Behaviour
         var go = new GameObject("Placeholder Advert");
         GameObject.DontDestroyOnLoad(go);
         var canvas = go.AddComponent<Canvas>();
-        canvas.SortOrder = 100000;
+        canvas.SortOrder = PlaceholderAdView.SortOrder;
         var overlay = go.AddComponent<PlaceholderAdOverlay>();
         overlay.Build(view, canvas.Rect);
         return overlay;
@@ -71,7 +71,7 @@ internal sealed class PlaceholderAdOverlay : Behaviour
     {
         panel.SetActive(view.Visible);
         if (!view.Visible) return;
-        countdown.Text = view.CanClose ? "奖励已获得" : $"{MathF.Ceiling(view.SecondsLeft):0} 秒";
+        countdown.Text = view.Skipped ? "已跳过，没有奖励" : view.CanClose ? "奖励已获得" : $"{MathF.Ceiling(view.SecondsLeft):0} 秒";
         if (SkipButton.GameObject.ActiveSelf != view.CanSkip) SkipButton.GameObject.SetActive(view.CanSkip);
         if (CloseButton.GameObject.ActiveSelf != view.CanClose) CloseButton.GameObject.SetActive(view.CanClose);
     }

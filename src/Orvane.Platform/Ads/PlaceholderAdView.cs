@@ -6,6 +6,9 @@ namespace Orvane.Platform;
 /// </summary>
 public sealed class PlaceholderAdView
 {
+    /// <summary>The drawing order of the advert's canvas: above every canvas of the game.</summary>
+    public const int SortOrder = 100000;
+
     internal Action? OnSkip, OnClose, OnClick;
 
     public bool Visible { get; internal set; }
@@ -15,8 +18,10 @@ public sealed class PlaceholderAdView
     public float SecondsLeft { get; internal set; }
     /// <summary>Skip is offered before the end.</summary>
     public bool CanSkip { get; internal set; }
-    /// <summary>Close is offered once a rewarded video has run to its end.</summary>
+    /// <summary>Close is offered once a rewarded video has run to its end or been skipped.</summary>
     public bool CanClose { get; internal set; }
+    /// <summary>The rewarded video on screen was skipped before its end: it stays up, without reward, until closed.</summary>
+    public bool Skipped { get; internal set; }
     public bool BlocksInput => Visible;
 
     /// <summary>The skip button; nothing unless <see cref="CanSkip"/>.</summary>
@@ -33,6 +38,7 @@ public sealed class PlaceholderAdView
         Visible = false;
         CanSkip = false;
         CanClose = false;
+        Skipped = false;
         SecondsLeft = 0f;
         OnSkip = OnClose = OnClick = null;
     }

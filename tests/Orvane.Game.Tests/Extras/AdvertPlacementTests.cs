@@ -86,4 +86,25 @@ public sealed class AdvertPlacementTests
         Assert.Equal(startsTheDay, now != null && now != reader);
         Assert.False(game.Dialog.GameObject.ActiveSelf);
     }
+    [Fact]
+    public void Skipping_the_summary_video_is_answered_while_the_advert_still_shows_and_pays_nothing()
+    {
+        using var game = new DayGame(23, g => AdSdk.Instance = new LocalAdSdk(g.Engine) { InitFrames = 0, LoadDelaySeconds = 0f });
+        game.RunSeconds(7f);
+        game.EndTheDay();
+        decimal before = game.Data.PlayerMoney;
+        game.Tap(game.Summary.continueRewardVideoButton!);
+        var view = AdSdk.PlaceholderView!;
+        Assert.True(view.Visible);
+        game.RunSeconds(3f);
+        view.Skip();
+        string refusal = DayGame.Line("很可惜奖励广告不能强行跳过！等待出X关闭广告！", DayGame.Red);
+        Assert.True(game.RunUntil(() => game.MessageLine == refusal, 1f), "the skip was not answered");
+        Assert.True(view.Visible, "the answer came after the advert had gone");
+        Assert.True(game.Hud.Message!.GetComponentInParent<Canvas>()!.SortOrder > PlaceholderAdView.SortOrder, "the answer is hidden under the advert");
+        view.Close();
+        game.RunSeconds(3f);
+        Assert.False(view.Visible);
+        Assert.Equal(before, game.Data.PlayerMoney);
+    }
 }

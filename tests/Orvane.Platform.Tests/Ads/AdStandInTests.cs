@@ -96,7 +96,7 @@ public sealed class AdStandInTests : IDisposable
     }
 
     [Fact]
-    public void LocalVideo_SkippedBeforeTheEnd_NeverCompletes()
+    public void LocalVideo_SkippedBeforeTheEnd_NeverCompletes_AndStaysUpUntilClosed()
     {
         var sdk = new LocalAdSdk(host.Engine) { InitFrames = 0, LoadDelaySeconds = 0f, VideoSeconds = 2f };
         var ad = LoadedVideo(sdk);
@@ -104,7 +104,17 @@ public sealed class AdStandInTests : IDisposable
         ad.Show();
         host.Step(5);
         sdk.View.Skip();
+        host.Step(2);
+        // The skip is reported while the advert is still on screen, with close offered and the countdown stopped.
+        Assert.Equal("loaded,cached,shown,valid,skipped", string.Join(",", rec.Calls));
+        Assert.True(sdk.View.Visible && sdk.View.BlocksInput && sdk.View.Skipped && sdk.View.CanClose && !sdk.View.CanSkip);
+        float left = sdk.View.SecondsLeft;
         host.Step(40);
+        Assert.Equal(left, sdk.View.SecondsLeft);
+        Assert.Equal("loaded,cached,shown,valid,skipped", string.Join(",", rec.Calls));
+        sdk.View.Close();
+        Assert.False(sdk.View.Visible);
+        host.Step(2);
         Assert.Equal("loaded,cached,shown,valid,skipped,closed", string.Join(",", rec.Calls));
         ad.Show(); // a shown advert is used up
         host.Step(2);
@@ -162,7 +172,14 @@ public sealed class AdStandInTests : IDisposable
                 Assert.False(overlay.SkipButton.GameObject.ActiveInHierarchy);
                 Tap(overlay.CloseButton);
             }
-            else Tap(overlay.SkipButton);
+            else
+            {
+                Tap(overlay.SkipButton);
+                host.Step();
+                Assert.True(sdk.View.Visible);
+                Assert.True(overlay.CloseButton.GameObject.ActiveInHierarchy);
+                Tap(overlay.CloseButton);
+            }
             Assert.False(sdk.View.Visible);
             host.Step(2);
             Assert.Equal("closed", rec.Calls[^1]);

@@ -21,7 +21,7 @@ public static class HudBuilder
         BuildCentre(root, ui);
         BuildStats(root);
         BuildClock(root);
-        ui.message = BuildMessageLine(root);
+        ui.message = BuildMessageLine();
         BuildDeliveryTimer(root, ui);
         HudControls.BuildJoystick(root, ui);
         HudControls.BuildButtons(root, ui);
@@ -82,9 +82,12 @@ public static class HudBuilder
         text.GameObject.AddComponent<DayTimeDisplay>().displayText = text;
     }
 
-    static Message BuildMessageLine(UiRect root)
+    static Message BuildMessageLine()
     {
-        var line = HudStyle.Rect("Message", root, HudStyle.TopCentre, new Vector2(0, 78), new Vector2(600, 44));
+        // A canvas of its own above every other, an advert on screen included, so what the game says while an
+        // advert shows (a refused skip, a reward) is read there; it takes no taps.
+        var top = HudStyle.Canvas("MessageLine", PlaceholderAdView.SortOrder + 1);
+        var line = HudStyle.Rect("Message", top.Rect, HudStyle.TopCentre, new Vector2(0, 78), new Vector2(600, 44));
         HudStyle.Panel(line, new Color(0.05f, 0.06f, 0.10f, 0.62f), 23f, 10f).RaycastTarget = false;
         line.GameObject.AddComponent<UiGroup>().BlocksRaycasts = false;
         var text = HudStyle.Label(line, "", 22f, HudStyle.TextColor, TextAlign.Center, bold: true, inset: 10f);
