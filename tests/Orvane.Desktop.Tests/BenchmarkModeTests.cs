@@ -57,7 +57,8 @@ public sealed class BenchmarkModeTests : IDisposable
             (code, output) = DesktopProgram.Run(null, [.. run, "--data-dir", data]);
             // The scripted player stopped before the day's end has no day to judge.
             Assert.True(code == (run[0] == "--autoplay" ? 1 : 0), $"{mode}: exit code {code}. Output:\n{output}");
-            Assert.Contains("New game started", DesktopProgram.ReadShared(log)[(int)logged..]);
+            // The log's length is in bytes, and its lines are not all ASCII.
+            Assert.Contains("New game started", DesktopProgram.ReadShared(log, logged));
             if (run[1] == "full-store")
                 scenes.Add(Regex.Match(output, @"Full store: \d+ display units, \d+ customers").Value);
             if (run[0] == "--soak") Assert.Matches(@"(?m)^soak: 1 days, [1-9]\d* customers, 0 stuck, 0 errors", output);

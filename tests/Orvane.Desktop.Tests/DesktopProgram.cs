@@ -48,10 +48,11 @@ static class DesktopProgram
         lock (output) return (p.ExitCode, output.ToString());
     }
 
-    /// <summary>A file the running program is still writing (its log).</summary>
-    public static string ReadShared(string path)
+    /// <summary>A file the running program is still writing (its log), from a byte offset on (a length taken earlier).</summary>
+    public static string ReadShared(string path, long fromByte = 0)
     {
         using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        f.Position = fromByte;
         return new StreamReader(f).ReadToEnd();
     }
 }
