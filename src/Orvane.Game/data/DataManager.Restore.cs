@@ -10,14 +10,18 @@ public sealed partial class DataManager
     /// <summary>Where a piece saved while it was being moved is put; its own placement check sends it to the delivery point.</summary>
     public static readonly Vector3 MovingPiecePlace = new(0, -1, 0);
 
+    /// <summary>Where a box saved off the world comes back: just above the delivery point, so it drops onto it.</summary>
+    public static readonly Vector3 StrayBoxPlace = StoreWorldLayout.DeliveryPoint + new Vector3(0, 0.5f, 0);
+
     /// <summary>
     /// Brings a saved record back into the scene: the saved furniture replaces the scene's, with its shelf stock;
     /// the saved boxes come back by their template's name; the two stored values return to money as revenue of
     /// the restored day. A record naming something the game no longer has is skipped with a warning, so the rest
-    /// of the game still loads.
+    /// of the game still loads. Values out of the game's range are brought back into it first.
     /// </summary>
     void RestoreSavedGame()
     {
+        SaveRecordValidator.Mend(Data, StrayBoxPlace);
         RestoreFurniture();
         RestoreBoxes();
         PlayerMoney += Data.PendingOrdersValue;

@@ -50,9 +50,15 @@ public sealed partial class StoreManager
         if (DataManager.Instance is { } data) data.OnSave -= SaveUnpaidProducts;
     }
 
-    // The bought expansions open on start, in purchase order.
+    // The bought expansions open on start, in purchase order. A saved level beyond the scene's expansions is
+    // held to their count, so the game never stores more bought than there are.
     void ApplyExpansionLevel(int level)
     {
+        if (level > expansions.Count && DataManager.Instance is { } data)
+        {
+            Log.Warning($"Saved {nameof(GameData.ExpansionLevel)} {level} is beyond the {expansions.Count} expansions; the game goes on with {expansions.Count}.");
+            data.Data.ExpansionLevel = level = expansions.Count;
+        }
         for (int i = 0; i < expansions.Count; i++)
             if (expansions[i].Exists) expansions[i].SetPurchasedState(i < level);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.Game.Tests.Flow;
 using Orvane.Platform;
 using Tavren.Orvane;
@@ -80,5 +81,39 @@ public class QuitAndResumeTests
         Assert.Equal(100, GameManager.Instance!.CurrentScore);
         Assert.Equal(StoreManager.CashierFlagValue, KeyValueStore.GameFlags.GetString(StoreManager.CashierFlagKey));
         Assert.Empty(third.Errors);
+    }
+
+    /// <summary>
+    /// A save whose values strayed beyond what the game plays (a box 5e9 m out, a piece at no number, more
+    /// expansions bought than the scene has, the most money an amount holds) resumes playable: the frames run,
+    /// the box and the piece are found at the delivery point, the level is the scene's count, money still rises.
+    /// </summary>
+    [Fact]
+    public void A_save_with_values_beyond_play_resumes_playable()
+    {
+        using var folder = new TestFolder();
+        var dir = folder.Path;
+        using (var first = Boot(dir)) first.Engine.NotifyQuit();
+        using (var edit = new FlowWorld(null, dir))
+        {
+            var record = SaveSystem.LoadData<GameData>(DataManager.SaveName)!;
+            record.SavedBoxes.Add(new BoxData { Name = "BoxMedium", Location = new Location(5e9f, 1, 0), Orientation = new Orientation(0, 0, 0, 1) });
+            record.SavedFurnitures[0].Location = new Location(float.NaN, 0, float.PositiveInfinity);
+            record.ExpansionLevel = 7;
+            record.PlayerMoney = decimal.MaxValue;
+            SaveSystem.SaveData(record, DataManager.SaveName);
+        }
+
+        using var second = Boot(dir);
+        second.RunSeconds(3f);
+        var delivery = StoreManager.Instance!.DeliveryPoint!.Position;
+        var box = Assert.Single(GameObject.FindObjectsOfType<Box>());
+        var piece = GameObject.FindObjectsOfType<Furniture>().MinBy(f => Vector2.Distance(new(f.Transform.Position.X, f.Transform.Position.Z), new(delivery.X, delivery.Z)))!;
+        foreach (var near in new[] { box.Transform.Position, piece.Transform.Position })
+            Assert.True(Vector2.Distance(new(near.X, near.Z), new(delivery.X, delivery.Z)) < 1.5f && near.Y > -0.5f, $"at {near}, not at the delivery point {delivery}");
+        Assert.Equal(StoreManager.Instance.expansions.Count, DataManager.Instance!.Data.ExpansionLevel);
+        DataManager.Instance.PlayerMoney += 1m;
+        Assert.Equal(SaveRecordValidator.MostMoney + 1m, DataManager.Instance.PlayerMoney);
+        Assert.Empty(second.Errors);
     }
 }

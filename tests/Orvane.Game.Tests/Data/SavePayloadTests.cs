@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Orvane.Platform;
 using Tavren.Orvane;
 
 namespace Orvane.Game.Tests.Data;
@@ -105,6 +106,8 @@ public sealed class SavePayloadTests : IDisposable
     {
         "no furniture list", "no box list", "no price list", "no summary",
         "minute before the day", "minute after the day", "money at the limit", "revenues at the limit", "spending at the limit",
+        "no store name", "no licence list", "no mission product table", "a box without a name", "more pieces than the store holds",
+        "more boxes than the store holds", "more shelves than a unit has",
     };
 
     static void Spoil(GameData g, string how)
@@ -120,6 +123,17 @@ public sealed class SavePayloadTests : IDisposable
             // The load gives the 34.5 of stored order and goods values back as money, booked as revenue.
             case "money at the limit": g.PlayerMoney = decimal.MaxValue - 20m; break;
             case "revenues at the limit": g.CurrentSummary.TotalRevenues = decimal.MaxValue - 20m; break;
+            case "no store name": g.StoreName = null!; break;
+            case "no licence list": g.LicensedProducts = null!; break;
+            case "no mission product table": g.CurrentMission!.ProductProgress = null!; break;
+            case "a box without a name": g.SavedBoxes[0].Name = null!; break;
+            case "more pieces than the store holds":
+                g.SavedFurnitures.AddRange(Enumerable.Range(0, 2000).Select(_ => new FurnitureData { FurnitureID = 2, Location = new Location(3, 0, 5) }));
+                break;
+            case "more boxes than the store holds":
+                g.SavedBoxes.AddRange(Enumerable.Range(0, 3000).Select(_ => new BoxData { Name = "BoxMedium", Location = new Location(3, 1, 5) }));
+                break;
+            case "more shelves than a unit has": g.SavedFurnitures[0].SavedShelves!.AddRange(Enumerable.Range(0, 100).Select(_ => new ShelfData())); break;
             default: g.UnpaidProductsValue = -4.5m; g.CurrentSummary.TotalSpending = decimal.MaxValue - 1m; break;
         }
     }
@@ -155,6 +169,66 @@ public sealed class SavePayloadTests : IDisposable
         Assert.True(dm.IsLoaded);
         Assert.Equal(2000m, dm.PlayerMoney);
         Assert.Single(world.Errors, e => e.StartsWith("加载失败: "));
+    }
+
+    /// <summary>
+    /// One value out of the game's range in a record that is otherwise the game's: the load keeps the game and
+    /// brings that value back into range, with one warning naming it. Each case: how the value strayed, what
+    /// the loaded game reads, and what it should read (the fixture's stored 34.5 of orders and goods come back
+    /// as money on top).
+    /// </summary>
+    public static TheoryData<string> Strayed => new()
+    {
+        "money below the least", "money of the most an amount holds", "level 0", "negative experience", "expansion level -1",
+        "day 0", "day count at the limit", "a price beyond the most", "a negative price", "a store name too long", "negative returned values",
+        "the day's customers below 0", "a box off the world", "a box at no number", "a piece far out", "a piece at no number",
+        "a rotation at no number", "a rotation of no length", "a negative box count", "a negative shelf count",
+    };
+
+    static (Action<GameData> Spoil, Func<DataManager, object> Read, object Expected) Stray(string how) => how switch
+    {
+        "money below the least" => (g => g.PlayerMoney = -1e20m, d => d.PlayerMoney, -SaveRecordValidator.MostMoney + 34.5m),
+        "money of the most an amount holds" => (g => { g.PlayerMoney = decimal.MaxValue; g.PendingOrdersValue = g.UnpaidProductsValue = 0; },
+            d => { d.PlayerMoney += 1m; return d.PlayerMoney; }, SaveRecordValidator.MostMoney + 1m),
+        "level 0" => (g => g.CurrentLevel = 0, d => d.Data.CurrentLevel, 1),
+        "negative experience" => (g => g.CurrentExperience = -7, d => d.Data.CurrentExperience, 0),
+        "expansion level -1" => (g => g.ExpansionLevel = -1, d => d.Data.ExpansionLevel, 0),
+        "day 0" => (g => g.TotalDays = 0, d => d.Data.TotalDays, 1),
+        "day count at the limit" => (g => g.TotalDays = int.MaxValue, d => d.Data.TotalDays, SaveRecordValidator.MostDays),
+        "a price beyond the most" => (g => g.CustomPrices[1].PriceInCents = long.MaxValue, d => d.Data.CustomPrices.Single(p => p.ProductId == 102).PriceInCents, SaveRecordValidator.MostPriceCents),
+        "a negative price" => (g => g.CustomPrices[0].PriceInCents = -200, d => d.Data.CustomPrices.Single(p => p.ProductId == 101).PriceInCents, 0L),
+        "a store name too long" => (g => g.StoreName = new string('店', 5000), d => d.Data.StoreName, new string('店', GameConfig.Instance.StoreNameMaxCharacters)),
+        "negative returned values" => (g => { g.PendingOrdersValue = -1e9m; g.UnpaidProductsValue = 0; }, d => d.PlayerMoney, 1234567.8901234567890123456789m),
+        "the day's customers below 0" => (g => g.CurrentSummary.TotalCustomers = -3, d => d.Data.CurrentSummary.TotalCustomers, 0),
+        "a box off the world" => (g => g.SavedBoxes[0].Location = new Location(5e9f, 1, 0), d => OnlyBox().Transform.Position, DataManager.StrayBoxPlace),
+        "a box at no number" => (g => g.SavedBoxes[0].Location = new Location(1, float.NegativeInfinity, float.NaN), d => OnlyBox().Transform.Position, DataManager.StrayBoxPlace),
+        "a piece far out" => (g => g.SavedFurnitures[1].Location = new Location(0, 0, -4.3e9f), d => Piece(1).Transform.Position, DataManager.MovingPiecePlace),
+        "a piece at no number" => (g => g.SavedFurnitures[1].Location = new Location(float.NaN, 0, 2), d => Piece(1).Transform.Position, DataManager.MovingPiecePlace),
+        "a rotation at no number" => (g => g.SavedBoxes[0].Orientation = new Orientation(float.NaN, 0, 0, 1), d => OnlyBox().Transform.Rotation, Quaternion.Identity),
+        "a rotation of no length" => (g => g.SavedFurnitures[1].Orientation = default, d => Piece(1).Transform.Rotation, Quaternion.Identity),
+        "a negative box count" => (g => g.SavedBoxes[0].Quantity = -6, d => (d.Data.SavedBoxes[0].Quantity, OnlyBox().GetComponent<Box>()!.Quantity), (0, 0)),
+        _ => (g => g.SavedFurnitures[0].SavedShelves![0].Quantity = -12, d => d.Data.SavedFurnitures[0].SavedShelves![0].Quantity, 0),
+    };
+
+    static GameObject OnlyBox() => Assert.Single(GameObject.FindObjectsOfType<Box>()).GameObject;
+    static GameObject Piece(int id) => Assert.Single(GameObject.FindObjectsOfType<Furniture>(), f => f.FurnitureID == id).GameObject;
+
+    [Theory]
+    [MemberData(nameof(Strayed))]
+    public void A_value_that_strayed_comes_back_in_range_and_the_game_is_kept(string how)
+    {
+        var (spoil, read, expected) = Stray(how);
+        // The fixture as play leaves it: every piece turned some way, and a price whose cents fit the missions' count.
+        var record = FixtureRecord();
+        foreach (var piece in record.SavedFurnitures) if (piece.Orientation == default) piece.Orientation = new Orientation(Quaternion.Identity);
+        record.CustomPrices[1].PriceInCents = 90_000;
+        spoil(record);
+        SaveSystem.SaveData(record, "GameData");
+
+        var dm = world.CreateDataManager();
+        Assert.Equal(expected, read(dm));
+        Assert.Empty(world.Errors);
+        Assert.Single(world.Logs.Warnings, w => w.StartsWith("Saved ") && (w.Contains("out of range") || w.Contains("off the world") || w.Contains("of no use")));
     }
 
     /// <summary>
