@@ -79,6 +79,44 @@ public class StoreFixtureTests
         Assert.All(emitter.lightObjects, o => Assert.Equal(!lit, o.ActiveSelf));
     }
 
+    static LightEmitter Lamp(bool authoredLit)
+    {
+        var glow = new GameObject("Glow");
+        glow.SetActive(authoredLit);
+        var lamp = new GameObject("Lamp").AddComponent<LightEmitter>();
+        lamp.lightObjects.Add(glow);
+        return lamp;
+    }
+
+    [Theory]
+    [InlineData(21, false, true)]
+    [InlineData(12, true, false)]
+    public void A_lamp_made_while_the_clock_stands_still_takes_the_hour_on_its_first_frame(int hour, bool authoredLit, bool lit)
+    {
+        using var game = new DayGame(hour: hour);
+        // The clock reports night changes only as it runs: a lamp must not wait for the next one.
+        game.Clock.AllowTimeUpdate = false;
+        var lamp = Lamp(authoredLit);
+        game.Step();
+        Assert.Equal(lit, lamp.lightObjects[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_disabled_lamp_stops_following_the_night_even_once_enabled_again()
+    {
+        using var game = new DayGame(hour: 12);
+        var following = Lamp(false);
+        var disabled = Lamp(false);
+        game.Step();
+        disabled.Enabled = false;
+        game.Step();
+        disabled.Enabled = true;
+        game.Clock.totalMinutes = 19 * 60 + 30;
+        game.Step(2);
+        Assert.True(following.lightObjects[0].ActiveSelf);
+        Assert.False(disabled.lightObjects[0].ActiveSelf);
+    }
+
     [Fact]
     public void The_television_starts_on_and_each_tap_switches_its_picture()
     {
