@@ -143,3 +143,63 @@ public sealed class MissionTests : IDisposable
         }
     }
 }
+
+/// <summary>What a mission's completion and claim do beyond the record: the till rings, an advert is made ready.</summary>
+[Collection("Engine")]
+public sealed class MissionCallOutTests : IDisposable
+{
+    readonly DataWorld world = new();
+    readonly ScriptedAdSdk sdk;
+    readonly DataManager data;
+    readonly MissionManager missions;
+    readonly AudioManager audio;
+
+    public MissionCallOutTests()
+    {
+        sdk = new ScriptedAdSdk(world.Engine);
+        AdSdk.Instance = sdk;
+        data = world.CreateDataManager();
+        world.Engine.BeginDeferred();
+        audio = AudioRigBuilder.Build();
+        world.Engine.EndDeferred();
+        AdsManagerBuilder.Build();
+        missions = new GameObject("MissionManager").AddComponent<MissionManager>();
+        world.Step();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    int VideoRequests => sdk.Requests.Count(r => r.RewardName != null);
+
+    void Use(Mission mission)
+    {
+        missions.LoadMissions([("1.json", mission)]);
+        data.Data.CurrentMission = new MissionData(mission.missionId);
+    }
+
+    [Theory]
+    [InlineData(Mission.Goal.出售, true)]
+    [InlineData(Mission.Goal.结账, false)]
+    public void Completing_a_product_target_mission_makes_an_advert_ready(Mission.Goal goal, bool loads)
+    {
+        Use(new Mission
+        {
+            missionId = 1, goalType = goal, goalAmount = 1, reward = 10,
+            productTargets = goal == Mission.Goal.出售 ? [new ProductTarget(101, 1)] : [],
+        });
+        int before = VideoRequests;
+        missions.UpdateMission(goal, 1, 101);
+        Assert.True(data.Data.CurrentMission!.IsComplete);
+        Assert.Equal(loads ? before + 1 : before, VideoRequests);
+    }
+
+    [Fact]
+    public void Claiming_a_reward_rings_the_till()
+    {
+        Use(new Mission { missionId = 1, goalType = Mission.Goal.结账, goalAmount = 1, reward = 10 });
+        missions.UpdateMission(Mission.Goal.结账, 1, 0);
+        audio.PlaySFX(AudioID.Click);
+        Assert.True(missions.AdvanceMission());
+        Assert.Same(SoundBank.Shared.Effects[AudioID.Kaching], audio.LastEffect);
+    }
+}

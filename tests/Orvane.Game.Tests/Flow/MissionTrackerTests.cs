@@ -51,7 +51,9 @@ public sealed class MissionTrackerTests : IDisposable
     [Theory]
     [InlineData(3, Mission.Goal.收入, 1000, 5000, "<u>我的任务 #003</u>\n<align=left>收集收入:\n<align=center>$10.00 / $50.00")]
     [InlineData(12, Mission.Goal.结账, 3, 10, "<u>我的任务 #012</u>\n<align=left>付款人数:\n<align=center>3 / 10 <color=#FF0000>未完成</color>")]
-    [InlineData(1234, Mission.Goal.结账, 10, 10, "<u>我的任务 #1234</u>\n<align=left>付款人数:\n<align=center>10 / 10 <color=#00FF00>完成</color>\n<align=left>收集奖励:")]
+    // Done, the goal shows on both sides whatever the count reached.
+    [InlineData(1234, Mission.Goal.结账, 12, 10, "<u>我的任务 #1234</u>\n<align=left>付款人数:\n<align=center>10 / 10 <color=#00FF00>完成</color>\n<align=left>收集奖励:")]
+    [InlineData(4, Mission.Goal.收入, 6050, 5000, "<u>我的任务 #004</u>\n<align=left>收集收入:\n<align=center>$50.00 / $50.00 <color=#00FF00>完成</color>\n<align=left>收集奖励:")]
     public void The_panel_reads_as_the_mission_stands(int id, Mission.Goal goal, int progress, int amount, string expected)
     {
         Use(M(id, goal, amount));
@@ -115,6 +117,20 @@ public sealed class MissionTrackerTests : IDisposable
         Assert.False(ButtonShown);
         missions.UpdateMission(Mission.Goal.结账, 5, 0);
         Assert.True(ButtonShown);
+    }
+
+    [Fact]
+    public void A_record_of_another_mission_is_replaced_by_a_fresh_one_for_the_mission_shown()
+    {
+        Use(M(1, Mission.Goal.结账, 5), M(2, Mission.Goal.结账, 5));
+        var stale = new MissionData(1) { Progress = 5, IsComplete = true };
+        data.Data.CurrentMission = stale;
+        tracker.UpdateDisplay(missions.Missions[2], stale);
+        Assert.Contains(world.Logs.Warnings, w => w == "MissionData ID (1) does not match Mission ID (2)");
+        var fresh = data.Data.CurrentMission!;
+        Assert.Equal((2, 0, false), (fresh.MissionID, fresh.Progress, fresh.IsComplete));
+        Assert.EndsWith("0 / 5 <color=#FF0000>未完成</color>", Text);
+        Assert.False(ButtonShown);
     }
 
     [Fact]
