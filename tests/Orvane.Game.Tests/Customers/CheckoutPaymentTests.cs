@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.TestKit;
 using Tavren.Orvane;
 
 namespace Orvane.Game.Tests.Customers;
@@ -7,57 +8,58 @@ namespace Orvane.Game.Tests.Customers;
 [Collection("Engine")]
 public sealed class CheckoutPaymentTests
 {
-    /// <summary>Serves one customer with goods of 7.30 up to the open payment; false when it is not paid the wanted way.</summary>
-    static bool ServeUntilPaying(ShopFixture shop, bool cash, out Customer customer)
+    /// <summary>
+    /// Serves one customer with goods up to the open payment, paid the chosen way: the draw of cash or card is
+    /// chosen, and for cash <paramref name="offer"/> chooses the draws of the offer (whether exact change is
+    /// among the candidates, then which candidate).
+    /// </summary>
+    static Customer ServeUntilPaying(ShopFixture shop, bool cash, Action<ScriptedDraws>? offer = null, params decimal[] prices)
     {
-        customer = shop.AtCounter(shop.Product(7.30m));
+        if (prices.Length == 0) prices = [7.30m];
+        var customer = shop.AtCounter(prices.Select((p, i) => shop.Product(p, i)).ToArray());
         Assert.True(shop.RunUntilState(CheckoutCounter.State.Scanning));
+        // Cash below 0.6.
+        shop.Draws.Float(cash ? 0.5999f : 0.6f);
         shop.ScanAll();
         Assert.True(shop.RunUntil(() => shop.Counter.CurrentState is CheckoutCounter.State.CashPay or CheckoutCounter.State.CardPay, 2f));
+        Assert.Equal(cash ? CheckoutCounter.State.CashPay : CheckoutCounter.State.CardPay, shop.Counter.CurrentState);
         shop.RunSeconds(0.2f);
+        offer?.Invoke(shop.Draws);
         shop.TapProp(customer);
         shop.RunSeconds(0.6f); // the panel slides in
-        return (shop.Counter.CurrentState == CheckoutCounter.State.CashPay) == cash;
+        Assert.Equal(0, shop.Draws.Pending);
+        return customer;
     }
 
-    static void Finish(ShopFixture shop)
+    /// <summary>No exact change among the candidates, then the candidate at an index.</summary>
+    static Action<ScriptedDraws> Offer(int index, float exact = 0.5f) => d => d.Float(exact).Int(index);
+
+    static void GiveChange(ShopFixture shop, int cents)
     {
-        if (shop.Counter.CurrentState == CheckoutCounter.State.CardPay) shop.TypeOnTerminal("7.3");
-        else
-        {
-            Assert.True(shop.Hud.CashRegister!.IsOpen);
-            foreach (var d in shop.Counter.denominations)
-                while ((shop.Counter.CustomerMoney - shop.Counter.TotalPrice) * 100m - shop.Counter.GivenChange >= d) shop.PressDrawer(d);
-            shop.Tap(shop.Hud.CashRegister.confirmButton!);
-        }
-        Assert.True(shop.RunUntilState(CheckoutCounter.State.Standby, 3f));
+        // A press the drawer refuses must fail the test, not loop for ever.
+        foreach (var d in shop.Counter.denominations)
+            for (int n = 0; n < 10 && cents - shop.Counter.GivenChange >= d; n++) shop.PressDrawer(d);
+        Assert.Equal(cents, shop.Counter.GivenChange);
     }
 
     [Theory]
-    // offered, change given in cents, credited, refused
-    [InlineData(50.00, 4500, 5.00, false)]
-    [InlineData(50.00, 4200, 0, true)]
-    [InlineData(10.00, 270, 7.30, false)]
-    [InlineData(10.00, 300, 7.00, false)]
-    public void Cash_change_is_accepted_when_it_covers_the_amount_due(double offered, int change, double credited, bool refused)
+    // offered (index 0: the first note at or above, largest first, so 50.00; index 2: the next 5.00), change given in cents, credited, refused
+    [InlineData(0, 50.00, 4500, 5.00, false)]
+    [InlineData(0, 50.00, 4200, 0, true)]
+    [InlineData(2, 10.00, 270, 7.30, false)]
+    [InlineData(2, 10.00, 300, 7.00, false)]
+    public void Cash_change_is_accepted_when_it_covers_the_amount_due(int option, double offered, int change, double credited, bool refused)
     {
         using var shop = new ShopFixture();
         shop.Work();
         shop.RunSeconds(0.5f);
-        Customer c;
-        int tries = 0;
-        while (!(ServeUntilPaying(shop, cash: true, out c) && shop.Counter.CustomerMoney == (decimal)offered))
-        {
-            Finish(shop);
-            Assert.True(++tries < 25, "never offered that amount");
-        }
+        var c = ServeUntilPaying(shop, cash: true, Offer(option));
+        Assert.Equal((decimal)offered, shop.Counter.CustomerMoney);
         // The monitor shows the change due and what is down so far.
         Assert.Contains($"找零: ${(decimal)offered - 7.30m:N2}", shop.Counter.monitorText!.Text);
         decimal before = shop.Data.PlayerMoney;
 
-        foreach (var d in shop.Counter.denominations)
-            while (change - shop.Counter.GivenChange >= d) shop.PressDrawer(d);
-        Assert.Equal(change, shop.Counter.GivenChange);
+        GiveChange(shop, change);
         Assert.Equal(shop.Counter.MoneyRenderers.Count, shop.Counter.MoneyRenderers.Count(m => m.Name.StartsWith("Money_")));
         shop.Tap(shop.Hud.CashRegister!.confirmButton!);
         shop.Step();
@@ -76,20 +78,85 @@ public sealed class CheckoutPaymentTests
         Assert.Empty(shop.Counter.MoneyRenderers);
     }
 
-    [Fact]
-    public void A_customer_offers_the_note_above_the_total_or_fifty_or_the_exact_amount()
+    [Theory]
+    // total, the exact-change draw (none: no draw is made), the candidate index, the offer
+    [InlineData(7.30, 0.2999f, 0, 7.30)]    // exact change below 0.3: it is the first candidate
+    [InlineData(7.30, 0.2999f, 1, 50.00)]   // the first note at or above, largest first
+    [InlineData(7.30, 0.2999f, 3, 10.00)]   // the next 5.00
+    [InlineData(7.30, 0.3f, 0, 50.00)]      // 0.3 has no exact change: three candidates
+    [InlineData(7.30, 0.3f, 2, 10.00)]
+    [InlineData(12.30, 0.5f, 2, 15.00)]
+    [InlineData(50.00, 0.2999f, 3, 50.00)]  // exactly the largest note
+    [InlineData(52.40, null, 0, 52.40)]     // above every note: no exact change is drawn for
+    [InlineData(52.40, null, 2, 55.00)]
+    public void A_customer_offers_exact_cash_the_first_note_above_or_the_next_five(double total, float? exact, int index, double offered)
     {
         using var shop = new ShopFixture();
         shop.Work();
-        var seen = new HashSet<decimal>();
-        for (int i = 0; i < 30; i++)
+        ServeUntilPaying(shop, cash: true, d => { if (exact is { } e) d.Float(e); d.Int(index); }, (decimal)total);
+        Assert.Equal((decimal)offered, shop.Counter.CustomerMoney);
+        Assert.Contains($"找零: ${(decimal)offered - (decimal)total:N2}", shop.Counter.monitorText!.Text);
+    }
+
+    [Fact]
+    public void Clearing_the_drawer_takes_back_all_the_change_put_down()
+    {
+        using var shop = new ShopFixture();
+        shop.Work();
+        ServeUntilPaying(shop, cash: true, Offer(2)); // 10.00 for 7.30
+        GiveChange(shop, 1500);
+        shop.Tap(shop.Hud.CashRegister!.clearButton!);
+        Assert.Equal(0, shop.Counter.GivenChange);
+        shop.RunSeconds(0.4f);
+        Assert.Empty(shop.Counter.MoneyRenderers);
+        decimal before = shop.Data.PlayerMoney;
+        GiveChange(shop, 270);
+        shop.Tap(shop.Hud.CashRegister.confirmButton!);
+        Assert.True(shop.RunUntilState(CheckoutCounter.State.Standby, 2f));
+        Assert.Equal(before + 7.30m, shop.Data.PlayerMoney);
+    }
+
+    [Theory]
+    // the player's money, then the notes pressed in turn and whether each is put down (10.00 offered for 7.30)
+    [InlineData(0, new[] { 5000, 1000, 1 }, new[] { false, true, false })]
+    [InlineData(40, new[] { 5000, 1 }, new[] { true, false })]
+    [InlineData(39.99, new[] { 5000, 2000, 2000, 1000, 500 }, new[] { false, true, true, false, true })]
+    public void The_change_never_exceeds_the_money_and_the_cash_received(double money, int[] pressed, bool[] taken)
+    {
+        using var shop = new ShopFixture();
+        shop.Work();
+        ServeUntilPaying(shop, cash: true, Offer(2));
+        shop.Data.PlayerMoney = (decimal)money;
+        int given = 0;
+        for (int i = 0; i < pressed.Length; i++)
         {
-            if (ServeUntilPaying(shop, cash: true, out _)) seen.Add(shop.Counter.CustomerMoney);
-            Finish(shop);
+            shop.PressDrawer(pressed[i]);
+            if (taken[i]) given += pressed[i];
+            Assert.Equal(given, shop.Counter.GivenChange);
         }
-        Assert.Subset(new HashSet<decimal> { 7.30m, 10.00m, 50.00m }, seen);
-        Assert.Contains(50.00m, seen);
-        Assert.Contains(10.00m, seen);
+        Assert.Equal(taken.Count(t => t), shop.Counter.MoneyRenderers.Count);
+    }
+
+    [Theory]
+    [InlineData(Mission.Goal.收入, 1349)]
+    [InlineData(Mission.Goal.结账, 1)]
+    [InlineData(Mission.Goal.出售, 2)]
+    public void The_counter_reports_income_in_cents_each_item_sold_and_one_payment(Mission.Goal goal, int progress)
+    {
+        using var shop = new ShopFixture();
+        var goods = new[] { 12.50m, 0.99m };
+        var sold = goods.Select((p, i) => shop.Product(p, i)).ToArray();
+        MissionManager.Instance!.LoadMissions([("1.json", new Mission
+        {
+            missionId = 1, goalType = goal, goalAmount = 100000, reward = 1,
+            productTargets = goal == Mission.Goal.出售 ? sold.Select(p => new ProductTarget(p.ProductID, 5)).ToList() : [],
+        })]);
+        shop.Data.Data.CurrentMission = new MissionData(1);
+        shop.Work();
+        ServeUntilPaying(shop, cash: false, prices: goods);
+        shop.TypeOnTerminal("13.49");
+        Assert.True(shop.RunUntilState(CheckoutCounter.State.Standby, 3f));
+        Assert.Equal(progress, shop.Data.Data.CurrentMission!.Progress);
     }
 
     [Theory]
@@ -100,21 +167,7 @@ public sealed class CheckoutPaymentTests
     {
         using var shop = new ShopFixture();
         shop.Work();
-        Customer c;
-        int tries = 0;
-        shop.Product(12.30m);
-        while (true)
-        {
-            c = shop.AtCounter(shop.Product(12.30m));
-            Assert.True(shop.RunUntilState(CheckoutCounter.State.Scanning));
-            shop.ScanAll();
-            Assert.True(shop.RunUntil(() => shop.Counter.CurrentState >= CheckoutCounter.State.CashPay, 2f));
-            shop.TapProp(c);
-            shop.RunSeconds(0.6f);
-            if (shop.Counter.CurrentState == CheckoutCounter.State.CardPay) break;
-            Finish(shop);
-            Assert.True(++tries < 20);
-        }
+        ServeUntilPaying(shop, cash: false, prices: 12.30m);
         Assert.Contains("信用卡付款", shop.Counter.monitorText!.Text);
         decimal before = shop.Data.PlayerMoney;
         shop.TypeOnTerminal(typed);
@@ -138,37 +191,28 @@ public sealed class CheckoutPaymentTests
         using var shop = new ShopFixture();
         shop.Work();
         shop.RunSeconds(0.5f);
-        int tries = 0;
-        while (true)
-        {
-            var c = shop.AtCounter(shop.Product(7.30m));
-            Assert.True(shop.RunUntilState(CheckoutCounter.State.Scanning));
-            var item = shop.Counter.CheckoutItems[0];
-            var at = item.Transform.Position + new System.Numerics.Vector3(0, item.GetComponent<BoxCollider>()!.Center.Y, 0);
-            int xp = 0;
-            shop.Data.OnExperienceGain += _ => xp++;
-            shop.TapWorld(at);
-            shop.TapWorld(at); // the item is still flying to the packing point
-            Assert.Equal(7.30m, shop.Counter.TotalPrice);
-            Assert.Equal(1, xp);
-            Assert.Empty(shop.Counter.CheckoutItems);
-            Assert.True(shop.RunUntil(() => shop.Counter.CurrentState >= CheckoutCounter.State.CashPay, 2f));
-            shop.TapProp(c);
-            shop.RunSeconds(0.6f);
-            if (shop.Counter.CurrentState == CheckoutCounter.State.CardPay)
-            {
-                decimal before = shop.Data.PlayerMoney;
-                foreach (char ch in "7.3") shop.PressKey(ch.ToString());
-                // Two confirms before the counter's next look at its payment.
-                shop.Hud.PaymentTerminal!.ConfirmAmount();
-                shop.Hud.PaymentTerminal.ConfirmAmount();
-                Assert.True(shop.RunUntilState(CheckoutCounter.State.Standby, 2f));
-                Assert.Equal(before + 7.30m, shop.Data.PlayerMoney);
-                return;
-            }
-            Finish(shop);
-            Assert.True(++tries < 20);
-        }
+        var c = shop.AtCounter(shop.Product(7.30m));
+        Assert.True(shop.RunUntilState(CheckoutCounter.State.Scanning));
+        var item = shop.Counter.CheckoutItems[0];
+        var at = item.Transform.Position + new System.Numerics.Vector3(0, item.GetComponent<BoxCollider>()!.Center.Y, 0);
+        int xp = 0;
+        shop.Data.OnExperienceGain += _ => xp++;
+        shop.Draws.Float(0.6f); // by card
+        shop.TapWorld(at);
+        shop.TapWorld(at); // the item is still flying to the packing point
+        Assert.Equal(7.30m, shop.Counter.TotalPrice);
+        Assert.Equal(1, xp);
+        Assert.Empty(shop.Counter.CheckoutItems);
+        Assert.True(shop.RunUntilState(CheckoutCounter.State.CardPay, 2f));
+        shop.TapProp(c);
+        shop.RunSeconds(0.6f);
+        decimal before = shop.Data.PlayerMoney;
+        foreach (char ch in "7.3") shop.PressKey(ch.ToString());
+        // Two confirms before the counter's next look at its payment.
+        shop.Hud.PaymentTerminal!.ConfirmAmount();
+        shop.Hud.PaymentTerminal.ConfirmAmount();
+        Assert.True(shop.RunUntilState(CheckoutCounter.State.Standby, 2f));
+        Assert.Equal(before + 7.30m, shop.Data.PlayerMoney);
     }
 
     [Fact]

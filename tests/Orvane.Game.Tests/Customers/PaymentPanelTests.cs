@@ -59,6 +59,21 @@ public sealed class PaymentPanelTests
     }
 
     [Fact]
+    public void Coins_below_one_dollar_clink_and_notes_rustle()
+    {
+        using var shop = new ShopFixture();
+        var drawer = shop.Hud.CashRegister!;
+        drawer.Open();
+        shop.RunSeconds(0.6f);
+        foreach (var d in MoneyModels.Denominations)
+        {
+            shop.PressDrawer(d);
+            var sound = d < 100 ? AudioID.Coin : AudioID.Draw;
+            Assert.True(SoundBank.Shared.Effects[sound] == AudioManager.Instance!.LastEffect, $"{d} cents should sound {sound}");
+        }
+    }
+
+    [Fact]
     public void A_bubble_follows_its_speaker_hides_behind_the_camera_and_goes_after_five_seconds()
     {
         using var shop = new ShopFixture(frameTime: 1f / 10f);
