@@ -229,11 +229,36 @@ public class StoreDayTests
         game.AddCustomerKind();
         game.Sign.Interact(game.Player);
         game.Step();
-        var goods = game.DataManager.ProductDB.Take(2).ToList();
-        game.Store.customers[0].Inventory.AddRange(goods);
+        // Several customers with goods: the value is the sum over all of them.
+        var second = game.Store.SpawnCustomerAtRandomPoint()!;
+        game.Step();
+        var first = game.Store.customers[0];
+        Assert.NotSame(first, second);
+        var goods = game.DataManager.ProductDB.Take(3).ToList();
+        first.Inventory.AddRange(goods.Take(2));
+        second.Inventory.Add(goods[2]);
         game.DataManager.SaveGameData();
         Assert.Equal(goods.Sum(game.DataManager.GetCustomProductPrice), game.Data.UnpaidProductsValue);
         Assert.True(game.Data.UnpaidProductsValue > 0m);
+    }
+
+    [Fact]
+    public void Every_save_of_a_run_writes_each_box_once()
+    {
+        using var game = new DayGame(hour: 10);
+        var product = game.DataManager.ProductDB.First(p => p.Box != null);
+        for (int i = 0; i < 3; i++) product.Box!.Spawn(new System.Numerics.Vector3(-2f + i, 0.2f, 3f), System.Numerics.Quaternion.Identity);
+        game.Step(2);
+        var boxes = GameObject.FindObjectsOfType<Box>();
+        Assert.Equal(3, boxes.Count);
+        for (int save = 1; save <= 3; save++)
+        {
+            game.DataManager.SaveGameData();
+            var written = SaveSystem.LoadData<GameData>(DataManager.SaveName)!;
+            Assert.Equal(boxes.Count, game.Data.SavedBoxes.Count);
+            Assert.Equal(boxes.Count, written.SavedBoxes.Count);
+            Assert.Equal(boxes.Count, written.SavedBoxes.Select(b => b.Location).Distinct().Count());
+        }
     }
 
     [Fact]
