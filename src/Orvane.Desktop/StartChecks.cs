@@ -39,6 +39,17 @@ static class StartChecks
         }
     }
 
+    /// <summary>Why the screenshot could not be written where asked (its folder is a file, or lies under one), in one line; none where it can.</summary>
+    public static string? ScreenshotProblem(DesktopOptions o)
+    {
+        if (o.ScreenshotPath == null) return null;
+        var full = Path.GetFullPath(o.ScreenshotPath);
+        if (Directory.Exists(full)) return $"The screenshot cannot be written at {full}: it is a folder; --screenshot takes the path of a PNG file.";
+        return FileOnTheWay(Path.GetDirectoryName(full) ?? "") is { } file
+            ? $"The screenshot cannot be written at {full} ({file} is a file); --screenshot takes the path of a PNG file in a folder."
+            : null;
+    }
+
     // The path itself or the nearest of its parents that exists, where that is a file.
     static string? FileOnTheWay(string path)
     {

@@ -32,6 +32,7 @@ public sealed class CommandLineTests : IDisposable
         { ["--data-dir", "FILE"], null, Environment, "cannot be used (FILE is a file); --data-dir or ORVANE_DATA_DIR takes a folder" },
         { ["--data-dir", "FILE/save"], null, Environment, "cannot be used (FILE is a file)" },
         { ["--data-dir", "FILE", "--soak", "1"], null, Environment, "cannot be used (FILE is a file)" },
+        { ["--screenshot", "FILE/shot.png"], null, Environment, "The screenshot cannot be written at FILE/shot.png (FILE is a file)" },
         { ["--data-dir", "DATA"], ":987", Environment, "The display :987 cannot be opened (no X server there, or it refused the connection)" },
     };
 
