@@ -36,12 +36,13 @@ public sealed class MissionTracker : Behaviour
         UpdateDisplay(MissionManager.Instance?.GetCurrentMission(), DataManager.Instance?.Data?.CurrentMission);
     }
 
-    // At the computer, the price panel, the counter or the keyboard the panel would lie over their buttons:
-    // it steps aside, still following the missions, until the player is free again.
+    // The ordering screens cover the whole window and their tabs and return button lie under the panel: it steps
+    // aside there, still following the missions. At the counter and the price panel it stays, so a payment's
+    // progress can be watched as it is made.
     protected override void Update()
     {
         if (group == null) return;
-        bool aside = PlayerController.Instance?.CurrentState is PlayerController.State.Busy or PlayerController.State.Working;
+        bool aside = UIManager.Instance?.PCMonitor is { IsShown: true };
         group.Alpha = aside ? 0f : 1f;
         group.BlocksRaycasts = !aside;
         group.Interactable = !aside;

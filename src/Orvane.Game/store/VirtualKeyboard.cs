@@ -8,18 +8,16 @@ namespace Tavren.Orvane;
 /// The on-screen keyboard that renames the store: each key edits the sign's text in place. Its first child is
 /// the visible keyboard; the rest of its area is a backdrop, and a click there closes it. A key's object name is
 /// what it types, except "Back", "Space" and "Enter". Only letters, digits and blanks are typed, and never past
-/// the length limit; a name left empty on closing gives way to the name the sign had when the keyboard opened.
+/// the length limit. Closing keeps whatever the sign says, an empty name included.
 /// </summary>
 public sealed class VirtualKeyboard : Behaviour, IPointerClickHandler
 {
     public const string Back = "Back", Space = "Space", Enter = "Enter";
-    public const string EmptyName = "商店名称不能为空！";
 
     /// <summary>The 3D text being edited.</summary>
     public WorldText? tmp;
     /// <summary>The visible keyboard: the first child's rectangle.</summary>
     public UiRect? mainPanel;
-    string openedWith = "";
 
     public bool IsShown => GameObject.ActiveSelf;
 
@@ -43,7 +41,6 @@ public sealed class VirtualKeyboard : Behaviour, IPointerClickHandler
     {
         GameObject.SetActive(true);
         tmp = text;
-        openedWith = text.Text;
     }
 
     public void OnPointerClick(PointerEventData e)
@@ -74,16 +71,8 @@ public sealed class VirtualKeyboard : Behaviour, IPointerClickHandler
         AudioManager.Instance?.PlaySFX(AudioID.Click, false, true);
     }
 
-    /// <summary>Hides the keyboard, keeping the typed name unless it is blank.</summary>
-    void Close()
-    {
-        if (tmp != null && string.IsNullOrWhiteSpace(tmp.Text))
-        {
-            tmp.Text = openedWith;
-            Message.Log(EmptyName, Color.Red, 2f);
-        }
-        GameObject.SetActive(false);
-    }
+    /// <summary>Hides the keyboard; what was typed stays on the sign.</summary>
+    void Close() => GameObject.SetActive(false);
 
     /// <summary>The text less its last whole character: a surrogate pair or a letter with its marks goes at once.</summary>
     public static string WithoutLastCharacter(string text)

@@ -148,19 +148,34 @@ public sealed class MissionTrackerTests : IDisposable
 public sealed class MissionTrackerSceneTests
 {
     [Fact]
-    public void The_panel_steps_aside_while_the_player_works_at_a_screen()
+    public void The_panel_stays_at_the_counter_and_the_price_panel_and_steps_aside_only_at_the_ordering_screens()
     {
         using var game = new FlowWorld();
         GameBoot.Register(game.Engine);
         game.Engine.Scenes.LoadNow(GameBoot.GameScene);
         game.Step(2);
         var panel = GameObject.FindObjectOfType<MissionTracker>()!.GetComponent<UiGroup>()!;
-        Assert.Equal(1f, panel.Alpha);
-        PlayerController.Instance!.CurrentState = PlayerController.State.Busy;
-        game.Step();
-        Assert.Equal((0f, false), (panel.Alpha, panel.BlocksRaycasts));
-        PlayerController.Instance.CurrentState = PlayerController.State.Free;
-        game.Step();
-        Assert.Equal((1f, true), (panel.Alpha, panel.BlocksRaycasts));
+        var player = PlayerController.Instance!;
+        var ui = UIManager.Instance!;
+        (float, bool) Look() { game.Step(); return (panel.Alpha, panel.BlocksRaycasts); }
+        Assert.Equal((1f, true), Look());
+
+        GameObject.FindObjectOfType<CheckoutCounter>()!.Interact(player);
+        Assert.Equal(PlayerController.State.Working, player.CurrentState);
+        Assert.Equal((1f, true), Look());
+        ui.returnButton!.OnClick.Invoke();
+        Assert.Equal(PlayerController.State.Free, player.CurrentState);
+
+        ui.PriceCustomizer!.Open(DataManager.Instance!.GetProductById(101)!);
+        player.CurrentState = PlayerController.State.Busy;
+        Assert.Equal((1f, true), Look());
+        ui.PriceCustomizer.Close();
+        player.CurrentState = PlayerController.State.Free;
+
+        GameObject.FindObjectOfType<PC>()!.Interact(player);
+        Assert.True(game.RunUntil(() => ui.PCMonitor!.IsShown, 10f));
+        Assert.Equal((0f, false), Look());
+        ui.returnButton.OnClick.Invoke();
+        Assert.Equal((1f, true), Look());
     }
 }

@@ -153,17 +153,24 @@ public sealed class StoreTitleTests
     [Theory]
     [InlineData("Enter")]
     [InlineData("backdrop")]
-    public void An_empty_name_is_refused_on_closing_and_the_old_one_comes_back(string how)
+    public void An_empty_name_is_kept_on_closing_saved_empty_and_comes_back_empty(string how)
     {
-        using var game = new TitleGame();
-        game.Open();
-        game.Type("Back Back Back Back Back Back Space");
-        Assert.Equal(" ", game.Title.Text);
-        if (how == "Enter") game.Type("Enter");
-        else { game.Pointer.PointerTap(new Vector2(640, 120)); game.Step(); }
-        Assert.False(game.Keyboard.IsShown);
-        Assert.Equal("Pellow", game.Title.Text);
-        Assert.Equal(Message.Format(VirtualKeyboard.EmptyName, Color.Red), game.MessageLine);
+        using var dir = new TestFolder();
+        using (var game = new TitleGame(dir.Path))
+        {
+            game.Open();
+            game.Type("Back Back Back Back Back Back");
+            Assert.Equal("", game.Title.Text);
+            if (how == "Enter") game.Type("Enter");
+            else { game.Pointer.PointerTap(new Vector2(640, 120)); game.Step(); }
+            Assert.False(game.Keyboard.IsShown);
+            Assert.Equal("", game.Title.Text);
+            Assert.Equal("", game.MessageLine);
+            DataManager.Instance!.SaveGameData();
+            Assert.Equal("", DataManager.Instance.Data.StoreName);
+        }
+        using var second = new TitleGame(dir.Path);
+        Assert.Equal("", second.Title.Text);
     }
 
     [Fact]
