@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Orvane.Platform;
 
@@ -12,16 +13,23 @@ public sealed class MissionTracker : Behaviour
     public UiText? missionText;
     public UiButton? rewardButton;
     public UiText? rewardText;
+    /// <summary>A control the panel moves down beneath while it shows (the return button at the counter), so neither covers the other.</summary>
+    public UiRect? keepBelow;
 
     public const string NoMissionText = "<align=left>Mission not available.\nPlease wait for new update!";
     public const float SuccessPanelDelay = 2f;
 
+    const float Gap = 8f;
     bool subscribed, started;
     UiGroup? group;
+    UiRect? rect;
+    Vector2 home;
 
     protected override void Start()
     {
         group = GetComponent<UiGroup>();
+        rect = GetComponent<UiRect>();
+        if (rect != null) home = rect.AnchoredPosition;
         started = true;
         Subscribe();
         UpdateDisplay(MissionManager.Instance?.GetCurrentMission(), DataManager.Instance?.Data?.CurrentMission);
@@ -41,11 +49,18 @@ public sealed class MissionTracker : Behaviour
     // progress can be watched as it is made.
     protected override void Update()
     {
-        if (group == null) return;
-        bool aside = UIManager.Instance?.PCMonitor is { IsShown: true };
-        group.Alpha = aside ? 0f : 1f;
-        group.BlocksRaycasts = !aside;
-        group.Interactable = !aside;
+        if (group != null)
+        {
+            bool aside = UIManager.Instance?.PCMonitor is { IsShown: true };
+            group.Alpha = aside ? 0f : 1f;
+            group.BlocksRaycasts = !aside;
+            group.Interactable = !aside;
+        }
+        if (rect == null || keepBelow == null) return;
+        rect.AnchoredPosition = home;
+        if (!keepBelow.Exists || !keepBelow.GameObject.ActiveInHierarchy) return;
+        Rect mine = rect.ScreenRect, other = keepBelow.ScreenRect;
+        if (mine.Overlaps(other)) rect.AnchoredPosition = home + new Vector2(0f, (other.YMax - mine.Y) / MathF.Max(rect.PixelScale.Y, 1e-6f) + Gap);
     }
 
     protected override void OnDisable()

@@ -15,8 +15,11 @@ public sealed class SkipDialog : Behaviour
     static readonly Color Yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     public UiButton? skipButton;
-    /// <summary>Hidden during the ride, shown again whenever the dialog is hidden.</summary>
+    /// <summary>Hidden during the ride, shown again when the dialog is hidden.</summary>
     public List<GameObject> obsj = new();
+    // What the ride hid: only these come back, so a control hidden by a screen the player works at (the stick and
+    // crosshair at the computer) stays hidden when opening time closes the dialog.
+    readonly List<GameObject> hiddenByRide = new();
     public HomeCar? homeCar;
     public bool isInCar;
     bool riding;
@@ -45,8 +48,9 @@ public sealed class SkipDialog : Behaviour
 
     public void Hide()
     {
-        foreach (var go in obsj)
+        foreach (var go in hiddenByRide)
             if (go.Exists) go.SetActive(true);
+        hiddenByRide.Clear();
         GameObject.SetActive(false);
         isInCar = false;
     }
@@ -87,7 +91,11 @@ public sealed class SkipDialog : Behaviour
         if (DataManager.Instance is { } data) data.PlayerMoney -= Fare;
         Message.Log("打车花费15元", Red, 2f);
         foreach (var go in obsj)
-            if (go.Exists) go.SetActive(false);
+        {
+            if (!go.Exists || !go.ActiveSelf) continue;
+            go.SetActive(false);
+            hiddenByRide.Add(go);
+        }
         yield return new WaitForSeconds(RideSeconds);
 
         if (TimeManager.Instance is { } clock) clock.AllowTimeUpdate = true;

@@ -30,6 +30,7 @@ public sealed class SummaryScreen : Behaviour
 
     protected override void OnEnable()
     {
+        UIManager.Instance?.HideStaleDayPanels();
         Message.Log("等顾客都离开后可以回家睡觉了！记得关好门！", Red, 5f);
         carGo?.SetActive(true);
     }

@@ -59,6 +59,16 @@ public sealed partial class UIManager
 
     public void ShowTimerAds() => MyZindleAdsManager.Instance?.ShowSplashAd();
 
+    /// <summary>
+    /// The day summary makes the closing-soon card and the welcome card stale (a game resumed at night opens on
+    /// the summary at once): both go, so nothing of the day lies over or under the summary.
+    /// </summary>
+    public void HideStaleDayPanels()
+    {
+        dayOverRewardsPanelUI?.SetActive(false);
+        GetComponent<MainPanelUIAction>()?.ClosePanelUIMain();
+    }
+
     /// <summary>The taxi leaves once the next day starts, by whatever path.</summary>
     public void SendHomeCarAway() => summaryScreen?.carGo?.SetActive(false);
 }

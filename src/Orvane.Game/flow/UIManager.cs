@@ -18,6 +18,8 @@ public sealed partial class UIManager : Singleton<UIManager>
     public UiImage? holdProgressImage;
     public InteractMessage? interactMessage;
     public Template? chatBubbleTemplate;
+    /// <summary>The HUD's fixed panels that a chat bubble is moved out from under (the clock, the money, ...).</summary>
+    public readonly List<UiRect> bubbleKeepOut = new();
 
     public UiButton? throwButton;
     public UiButton? openButton;

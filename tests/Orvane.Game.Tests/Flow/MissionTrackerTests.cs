@@ -158,13 +158,20 @@ public sealed class MissionTrackerSceneTests
         var player = PlayerController.Instance!;
         var ui = UIManager.Instance!;
         (float, bool) Look() { game.Step(); return (panel.Alpha, panel.BlocksRaycasts); }
+        Rect Where(Component c) => c.GetComponent<UiRect>()!.ScreenRect;
         Assert.Equal((1f, true), Look());
+        var home = Where(panel);
 
         GameObject.FindObjectOfType<CheckoutCounter>()!.Interact(player);
         Assert.Equal(PlayerController.State.Working, player.CurrentState);
         Assert.Equal((1f, true), Look());
+        // The counter's return button stands where the panel's title is: the panel moves down beneath it.
+        Assert.True(home.Overlaps(Where(ui.returnButton!)));
+        Assert.False(Where(panel).Overlaps(Where(ui.returnButton!)));
         ui.returnButton!.OnClick.Invoke();
         Assert.Equal(PlayerController.State.Free, player.CurrentState);
+        game.Step();
+        Assert.Equal(home, Where(panel));
 
         ui.PriceCustomizer!.Open(DataManager.Instance!.GetProductById(101)!);
         player.CurrentState = PlayerController.State.Busy;

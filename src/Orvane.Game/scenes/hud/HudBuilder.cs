@@ -19,14 +19,16 @@ public static class HudBuilder
         // Drawing order is sibling order: chat bubbles go first, then the look pad beneath all controls.
         HudControls.BuildLookPad(root);
         BuildCentre(root, ui);
-        BuildStats(root);
-        BuildClock(root);
+        ui.bubbleKeepOut.Add(BuildStats(root));
+        ui.bubbleKeepOut.Add(BuildClock(root));
         ui.message = BuildMessageLine();
         BuildDeliveryTimer(root, ui);
         HudControls.BuildJoystick(root, ui);
         HudControls.BuildButtons(root, ui);
         BuildPrompt(root, ui);
-        HudMissions.BuildTracker(root);
+        var tracker = HudMissions.BuildTracker(root);
+        tracker.keepBelow = ui.returnButton?.GetComponent<UiRect>();
+        ui.bubbleKeepOut.Add(tracker.GetComponent<UiRect>()!);
         HudWelcome.Build(root);
         HudPanels.BuildPlaceholders(root, ui);
         KeyboardBuilder.Build(root, ui);
@@ -36,7 +38,7 @@ public static class HudBuilder
         ShopPanels.Build(root, ui);
         PaymentPanels.Build(root, ui);
         var settings = HudSettings.Build(root);
-        HudControls.BuildSettingsButton(root, settings);
+        ui.bubbleKeepOut.Add(HudControls.BuildSettingsButton(root, settings));
         // The settings veil covers everything, its own button included.
         settings.Transform.SetAsLastSibling();
         return ui;
@@ -56,7 +58,7 @@ public static class HudBuilder
         ui.holdProgressImage = ring;
     }
 
-    static void BuildStats(UiRect root)
+    static UiRect BuildStats(UiRect root)
     {
         var panel = HudStyle.Rect("Stats", root, HudStyle.TopLeft, new Vector2(18, 18), new Vector2(300, 86));
         HudStyle.Panel(panel).RaycastTarget = false;
@@ -73,13 +75,15 @@ public static class HudBuilder
         var bar = HudStyle.Rect("Experience", panel, HudStyle.TopLeft, new Vector2(102, 58), new Vector2(184, 12));
         stats.levelFill = HudStyle.Bar(bar, HudStyle.Xp);
         stats.levelFill.FillAmount = 0f;
+        return panel;
     }
 
-    static void BuildClock(UiRect root)
+    static UiRect BuildClock(UiRect root)
     {
         var pill = HudStyle.Rect("DayTime", root, HudStyle.TopCentre, new Vector2(0, 18), new Vector2(268, 46));
         var text = HudStyle.IconPill(pill, HudIcons.Clock, HudStyle.Accent, new Vector2(26, 26), "", 21f);
         text.GameObject.AddComponent<DayTimeDisplay>().displayText = text;
+        return pill;
     }
 
     static Message BuildMessageLine()
@@ -103,6 +107,7 @@ public static class HudBuilder
     static void BuildDeliveryTimer(UiRect root, UIManager ui)
     {
         var pill = HudStyle.Rect("DeliveryTimer", root, HudStyle.TopRight, new Vector2(-90, 18), new Vector2(168, 62));
+        ui.bubbleKeepOut.Add(pill);
         var text = HudStyle.IconPill(pill, HudIcons.Truck, HudStyle.Gold, new Vector2(42, 28), "正在运货:\n00:00", 17f);
         text.LineSpacing = 1.05f;
         ui.deliveryTimerText = text;

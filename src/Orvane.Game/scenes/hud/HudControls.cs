@@ -73,10 +73,11 @@ public static class HudControls
     static T Context<T>(string name, UiRect root, Vector2 position, string label, Color color) where T : UiButton, new() =>
         HudStyle.Button<T>(name, root, HudStyle.BottomRight, position, new Vector2(ContextButtonSize, ContextButtonSize), label, color, 20f);
 
-    public static void BuildSettingsButton(UiRect root, SettingsWindow settings)
+    public static UiRect BuildSettingsButton(UiRect root, SettingsWindow settings)
     {
         var button = HudStyle.Button<UiButton>("SettingsButton", root, HudStyle.TopRight, new Vector2(-46, 46), new Vector2(56, 56), "", HudStyle.PanelSolid);
         HudStyle.Icon(HudStyle.Rect("Icon", button.GetComponent<UiRect>()!, HudStyle.Centre, Vector2.Zero, new Vector2(32, 32)), HudIcons.Gear, Color.White);
         button.OnClick.AddListener(settings.Open);
+        return button.GetComponent<UiRect>()!;
     }
 }
