@@ -19,8 +19,11 @@ public sealed class PlayReport : EngineModule
     public const string CartLine = "report: cart total: ";
     public const string OrderLine = "report: order placed: ";
     public const string CountdownLine = "report: delivery countdown: ";
+    public const string NameKeyboardOpened = "report: panel opened: store-name keyboard";
+    /// <summary>The sign's text when the store-name keyboard closes.</summary>
+    public const string StoreNameLine = "report: store name: ";
 
-    bool hooked, monitorShown, countdownShown;
+    bool hooked, monitorShown, countdownShown, nameKeyboardShown;
     string? prompt;
     decimal cartTotal;
     int orders;
@@ -66,6 +69,11 @@ public sealed class PlayReport : EngineModule
             orders = pending;
         }
 
+        bool naming = ui.VirtualKeyboard?.IsShown ?? false;
+        if (naming && !nameKeyboardShown) Log.Info(NameKeyboardOpened);
+        if (!naming && nameKeyboardShown) Log.Info(StoreNameLine + "[" + (ui.VirtualKeyboard?.tmp?.Text ?? "") + "]");
+        nameKeyboardShown = naming;
+
         var timer = ui.deliveryTimerText;
         bool counting = timer != null && timer.GameObject.ActiveInHierarchy;
         if (counting && !countdownShown) Log.Info(CountdownLine + timer!.Text.Replace('\n', ' '));
@@ -81,7 +89,7 @@ public sealed class PlayReport : EngineModule
 
     void Reset()
     {
-        monitorShown = countdownShown = false;
+        monitorShown = countdownShown = nameKeyboardShown = false;
         prompt = null;
         cartTotal = 0m;
         orders = 0;

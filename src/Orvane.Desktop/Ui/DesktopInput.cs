@@ -6,7 +6,8 @@ namespace Orvane.Desktop;
 
 /// <summary>
 /// Feeds the window's mouse and keyboard into the engine's input state before each frame: the mouse is the
-/// touch pointer, W A S D and the arrow keys the stick, E or Space "Interact", Escape "Cancel". Also tells the UI the window size.
+/// touch pointer, W A S D and the arrow keys the stick, E or Space "Interact", Escape "Cancel"; what is typed
+/// (characters, Backspace, Enter) goes to whatever text field has the keyboard. Also tells the UI the window size.
 /// Create it after the window is open.
 /// </summary>
 sealed class DesktopInput : IDisposable
@@ -60,12 +61,19 @@ sealed class DesktopInput : IDisposable
         state.SetKey(InputKey.Left, Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left));
         state.SetKey(InputKey.Right, Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right));
 
+        // Characters and keys come in two queues, so their order within one poll is lost: characters go first, as
+        // a slip typed and at once erased is the likelier of the two.
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= ' ' && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) state.TypeText(char.ConvertFromUtf32(c));
+
         // The key queue still holds a press that was released before this poll.
         bool tapped = false, cancelTapped = false;
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (k is KeyboardKey.E or KeyboardKey.Space) tapped = true;
             else if (k == KeyboardKey.Escape) cancelTapped = true;
+            else if (k == KeyboardKey.Backspace) state.TypeText("\b");
+            else if (k is KeyboardKey.Enter or KeyboardKey.KpEnter) state.TypeText("\n");
         }
         FeedKey(state, InputKey.Interact, tapped, Raylib.IsKeyDown(KeyboardKey.E) || Raylib.IsKeyDown(KeyboardKey.Space));
         FeedKey(state, InputKey.Cancel, cancelTapped, Raylib.IsKeyDown(KeyboardKey.Escape));

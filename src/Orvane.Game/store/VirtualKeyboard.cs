@@ -8,7 +8,9 @@ namespace Tavren.Orvane;
 /// The on-screen keyboard that renames the store: each key edits the sign's text in place. Its first child is
 /// the visible keyboard; the rest of its area is a backdrop, and a click there closes it. A key's object name is
 /// what it types, except "Back", "Space" and "Enter". Only letters, digits and blanks are typed, and never past
-/// the length limit. Closing keeps whatever the sign says, an empty name included.
+/// the length limit. Closing keeps whatever the sign says, an empty name included. While it is shown the real
+/// keyboard types too: letters, digits, the blank, Backspace and Enter act as the keys on the screen do, and
+/// the keys then neither walk nor interact.
 /// </summary>
 public sealed class VirtualKeyboard : Behaviour, IPointerClickHandler
 {
@@ -18,6 +20,7 @@ public sealed class VirtualKeyboard : Behaviour, IPointerClickHandler
     public WorldText? tmp;
     /// <summary>The visible keyboard: the first child's rectangle.</summary>
     public UiRect? mainPanel;
+    int openedFrame = -1;
 
     public bool IsShown => GameObject.ActiveSelf;
 
@@ -41,6 +44,26 @@ public sealed class VirtualKeyboard : Behaviour, IPointerClickHandler
     {
         GameObject.SetActive(true);
         tmp = text;
+        openedFrame = Time.FrameCount;
+    }
+
+    protected override void OnEnable() => Input.TextEntry = true;
+
+    protected override void OnDisable() => Input.TextEntry = false;
+
+    protected override void Update()
+    {
+        // Not what was typed in the frame that opened it: the E that opened the keyboard would type an e.
+        if (Time.FrameCount == openedFrame) return;
+        var typed = Input.TypedText;
+        for (int i = 0; i < typed.Length && IsShown; i++)
+        {
+            char c = typed[i];
+            if (c == '\b') Append(Back);
+            else if (c is '\n' or '\r') Append(Enter);
+            else if (c == ' ') Append(Space);
+            else if (char.IsAsciiLetterOrDigit(c)) Append(c.ToString());
+        }
     }
 
     public void OnPointerClick(PointerEventData e)

@@ -13,6 +13,12 @@ public static class Input
     public static bool GetButtonDown(string name) => Module.GetButtonDown(name);
     public static bool GetButtonUp(string name) => Module.GetButtonUp(name);
 
+    /// <summary>Characters typed since the last frame; Backspace is "\b" and Enter "\n".</summary>
+    public static string TypedText => Module.TypedText;
+
+    /// <summary>Set while a text field takes the keyboard: the keys then type and do not move or interact.</summary>
+    public static bool TextEntry { get => Module.TextEntry; set => Module.TextEntry = value; }
+
     public static Vector2 PointerPosition => Module.PointerPosition;
     public static bool PointerDown => Module.PointerDown;
     public static bool PointerHeld => Module.PointerHeld;

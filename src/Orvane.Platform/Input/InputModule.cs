@@ -42,6 +42,15 @@ public sealed class InputModule : EngineModule
     /// <summary>Presses and releases of this frame in the order they happened.</summary>
     public IReadOnlyList<PointerChange> PointerChanges => pointerChanges;
 
+    /// <summary>What was typed since the last frame (see <see cref="InputState.TypeText"/>); empty most frames.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>
+    /// A text field has the keyboard: its keys type, so they neither move the stick nor press "Interact" (W is a
+    /// letter, Space a blank). A key let go still lets go.
+    /// </summary>
+    public bool TextEntry { get; set; }
+
     /// <summary>Whether the pointer is over (or was pressed on) an element that takes input; set by the UI.</summary>
     public bool PointerOverUi
     {
@@ -64,8 +73,9 @@ public sealed class InputModule : EngineModule
         frameAxes.Clear();
         pointerChanges.Clear();
         keyChanges.Clear();
-        State.Drain(pointerChanges, keyChanges, out var wheel);
+        State.Drain(pointerChanges, keyChanges, out var wheel, out var typed);
         Wheel = wheel;
+        TypedText = typed;
 
         PointerPosition = State.PointerPosition;
         PointerDelta = firstFrame ? Vector2.Zero : PointerPosition - lastPointer;
@@ -77,6 +87,7 @@ public sealed class InputModule : EngineModule
 
         foreach (var (key, down) in keyChanges)
         {
+            if (down && TextEntry && key != InputKey.Cancel) continue;
             if (key == InputKey.Interact) Change(Button(Interact), b => b.Key = down);
             else if (key == InputKey.Cancel) Change(Button(Cancel), b => b.Key = down);
         }
@@ -115,7 +126,7 @@ public sealed class InputModule : EngineModule
 
     public float GetAxis(string name)
     {
-        float key = name switch
+        float key = TextEntry ? 0f : name switch
         {
             Horizontal => (State.IsKeyHeld(InputKey.Right) ? 1f : 0f) - (State.IsKeyHeld(InputKey.Left) ? 1f : 0f),
             Vertical => (State.IsKeyHeld(InputKey.Up) ? 1f : 0f) - (State.IsKeyHeld(InputKey.Down) ? 1f : 0f),

@@ -14,6 +14,7 @@ public sealed class InputState
     readonly List<(InputKey Key, bool Down)> keyChanges = new();
     readonly bool[] keys = new bool[Enum.GetValues<InputKey>().Length];
     float wheel;
+    string typed = "";
 
     /// <summary>Where the pointer is now.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -53,11 +54,19 @@ public sealed class InputState
     /// <summary>A key pressed and released before the next frame.</summary>
     public void TapKey(InputKey key) { SetKey(key, true); SetKey(key, false); }
 
+    /// <summary>
+    /// Characters typed since the last frame, as the keyboard's layout gives them: letters, digits, blanks and
+    /// punctuation, and "\b" for Backspace and "\n" for Enter, in the order they came.
+    /// </summary>
+    public void TypeText(string text) => typed += text;
+
     /// <summary>Adds mouse-wheel movement (positive = away from the user).</summary>
     public void AddWheel(float amount) => wheel += amount;
 
-    internal void Drain(List<PointerChange> pointer, List<(InputKey, bool)> keyEvents, out float wheelAmount)
+    internal void Drain(List<PointerChange> pointer, List<(InputKey, bool)> keyEvents, out float wheelAmount, out string text)
     {
+        text = typed;
+        typed = "";
         pointer.AddRange(pointerChanges);
         keyEvents.AddRange(keyChanges);
         pointerChanges.Clear();

@@ -174,6 +174,37 @@ public sealed class StoreTitleTests
     }
 
     [Fact]
+    public void The_real_keyboard_types_as_the_keys_do_and_walks_nobody_while_the_keyboard_is_up()
+    {
+        using var game = new TitleGame();
+        var at = game.Player.Transform.Position;
+        game.Open();
+        Assert.Equal("Pellow", game.Title.Text);
+
+        game.Pointer.SetKey(InputKey.Up, true);
+        game.Pointer.SetKey(InputKey.Left, true);
+        foreach (var typed in new[] { "\b\b", " W", "a", "s!", "d", "7\b8" })
+        {
+            game.Pointer.TypeText(typed);
+            game.Step();
+        }
+        game.RunSeconds(1f);
+        Assert.Equal("Pell Wasd8", game.Title.Text);
+        Assert.True(Vector3.Distance(at with { Y = 0 }, game.Player.Transform.Position with { Y = 0 }) < 0.01f, "the player walked");
+        Assert.False(Input.GetButton("Interact"));
+
+        game.Pointer.TypeText("\n");
+        game.Step(2);
+        Assert.False(game.Keyboard.IsShown);
+        Assert.Equal("Pell Wasd8", game.Title.Text);
+        game.Pointer.TypeText("x");
+        game.Step();
+        Assert.Equal("Pell Wasd8", game.Title.Text);
+        game.Pointer.SetKey(InputKey.Up, false);
+        game.Pointer.SetKey(InputKey.Left, false);
+    }
+
+    [Fact]
     public void The_name_reaches_the_save_and_comes_back_on_the_sign_at_the_next_start()
     {
         using var dir = new TestFolder();

@@ -37,6 +37,38 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void WhileATextFieldHasTheKeyboardItsKeysTypeAndNeitherMoveNorInteract()
+    {
+        using var ui = new UiWorld();
+        ui.State.SetKey(InputKey.Interact, true); // held from before: letting go still counts
+        ui.Step();
+        Input.TextEntry = true;
+        ui.State.SetKey(InputKey.Interact, false);
+        ui.State.SetKey(InputKey.Up, true);
+        ui.State.TypeText("w");
+        ui.Step();
+        Assert.Equal("w", Input.TypedText);
+        Assert.Equal(0f, Input.GetAxis("Vertical"));
+        Assert.False(Input.GetButton("Interact"));
+        Assert.True(Input.GetButtonUp("Interact"));
+
+        ui.State.TapKey(InputKey.Interact);
+        ui.State.TypeText(" \b\n");
+        ui.Step();
+        Assert.Equal(" \b\n", Input.TypedText);
+        Assert.False(Input.GetButtonDown("Interact"));
+        ui.Step();
+        Assert.Equal("", Input.TypedText);
+
+        Input.TextEntry = false;
+        ui.Step();
+        Assert.Equal(1f, Input.GetAxis("Vertical"));
+        ui.State.TapKey(InputKey.Interact);
+        ui.Step();
+        Assert.True(Input.GetButtonDown("Interact"));
+    }
+
+    [Fact]
     public void KeyboardAndOnScreenButtonShareInteract()
     {
         using var ui = new UiWorld();
