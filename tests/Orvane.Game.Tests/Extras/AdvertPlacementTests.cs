@@ -16,8 +16,10 @@ public sealed class AdvertPlacementTests
     public void The_closing_panel_plays_a_video_worth_58()
     {
         using var game = Game(22);
+        game.RunSeconds(7f); // the first video is fetched 6 s in
+        // At 23:00 the summary takes the card's place: it is tapped within its minute.
         game.Clock.SetTime(22, 55);
-        game.RunSeconds(7f);
+        game.Step();
         decimal before = game.Data.PlayerMoney;
         Assert.True(GameObject.Find("HUD/DayOverRewardsPanel")!.ActiveSelf);
         game.Tap(Button("HUD/DayOverRewardsPanel/Card/RewardVideoButton"));
