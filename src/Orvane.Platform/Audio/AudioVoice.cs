@@ -60,6 +60,7 @@ internal sealed class AudioVoice
             {
                 // The position is summed frame by frame as below, not multiplied out, so it stays the same to the bit.
                 if (exact) pos += run;
+                else if (step == 1.0) pos = AddOnes(pos, run);
                 else for (; i < stop; i++) pos += step;
                 i = stop;
             }
@@ -106,6 +107,25 @@ internal sealed class AudioVoice
             }
         }
         return FinishBlock(pos, length, loop);
+    }
+
+    /// <summary>
+    /// <paramref name="pos"/> with 1 added <paramref name="n"/> times, one addition at a time, to the bit: the
+    /// additions that stay below the next power of two are exact, so they are taken together; the one that
+    /// crosses it may round, so it is taken alone.
+    /// </summary>
+    internal static double AddOnes(double pos, int n)
+    {
+        while (n > 0)
+        {
+            if (!(pos >= 1.0)) { pos += 1.0; n--; continue; }
+            double top = Math.ScaleB(1.0, Math.ILogB(pos) + 1);
+            int within = (int)Math.Min(n, Math.Ceiling(top - pos) - 1);
+            pos += within;
+            n -= within;
+            if (n > 0) { pos += 1.0; n--; }
+        }
+        return pos;
     }
 
     bool FinishBlock(double pos, int length, bool loop)

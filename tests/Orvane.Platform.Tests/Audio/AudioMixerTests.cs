@@ -295,6 +295,20 @@ public sealed class AudioMixerTests : IDisposable
         Assert.InRange(Mixer.QueuedFrames, before - perFrame, before + perFrame);
     }
 
+    [Theory]
+    [InlineData(0.3, 5000)]
+    [InlineData(1023.7, 735)]
+    [InlineData(2047.9999999999, 3)]
+    [InlineData(474.3713913783634, 3410)]   // frame by frame rounds otherwise than one sum would
+    [InlineData(1.4872501271577416, 2429)]
+    [InlineData(131071.50000000003, 44100)]
+    public void A_voice_moved_on_unheard_lands_where_frame_by_frame_steps_land(double start, int frames)
+    {
+        double stepped = start;
+        for (int i = 0; i < frames; i++) stepped += 1.0;
+        Assert.Equal(BitConverter.DoubleToInt64Bits(stepped), BitConverter.DoubleToInt64Bits(AudioVoice.AddOnes(start, frames)));
+    }
+
     /// <summary>
     /// Voices nobody hears are not mixed, yet run their course as heard ones do: every frame the same playback
     /// time to the bit, the same end, loop and one-shot count, over clips at the mixer's rate and at another, from
