@@ -41,6 +41,10 @@ public sealed class DesktopHost
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; signalQuit = true; });
 
         NativeHeap.KeepFreedMemory();
+        // The fonts and the sounds are made ready on other threads while the window opens. Each is built once,
+        // behind a lock, the same whichever thread builds it; the frame loop's first use waits for it.
+        _ = Task.Run(() => Fonts.Default);
+        _ = Task.Run(() => SoundBank.Shared);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, GameBoot.Title);
@@ -89,6 +93,7 @@ public sealed class DesktopHost
         var input = new DesktopInput();
         world.TextDrawer = overlay.WorldTextDrawer;
         long stepped = 0;
+        bool shown = false;
         engine.Draw = () =>
         {
             // The scripted player's game draws one frame in a few, so its days pass quickly for a watcher.
@@ -97,6 +102,7 @@ public sealed class DesktopHost
             world.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             overlay.Draw(engine);
             Raylib.EndDrawing();
+            if (!shown) { shown = true; LogFirstFrame(); }
         };
 
         // The benchmarks measure the game scene for a while after a short warm-up.
@@ -142,6 +148,16 @@ public sealed class DesktopHost
         Log.CloseFile();
         StartChecks.DeleteOwnFolder(throwaway);
         return autoplay?.ExitCode ?? 0;
+    }
+
+    /// <summary>How long the window took to show its first frame, and what the process holds then: the start-up's measure.</summary>
+    static void LogFirstFrame()
+    {
+        using var self = Process.GetCurrentProcess();
+        double seconds = (DateTime.Now - self.StartTime).TotalSeconds;
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "First frame shown {0:F3} s after the start; resident {1:F0} MB, managed heap {2:F0} MB",
+            seconds, self.WorkingSet64 / 1048576.0, GC.GetTotalMemory(false) / 1048576.0));
     }
 
     /// <summary>Writes the last drawn frame to a PNG at the given path.</summary>

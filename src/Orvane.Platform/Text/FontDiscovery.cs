@@ -24,10 +24,12 @@ public static class FontDiscovery
         FontFile? latinBold = null, cjkBold = null;
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            latin ??= FcMatch("sans-serif");
-            latinBold = FcMatch("sans-serif:weight=bold");
-            cjk ??= FcMatch("sans-serif:lang=zh-cn");
-            cjkBold = FcMatch("sans-serif:lang=zh-cn:weight=bold");
+            // The four questions go to fontconfig at once: each is a process start, most of a question's time.
+            var answers = FcMatch("sans-serif", "sans-serif:weight=bold", "sans-serif:lang=zh-cn", "sans-serif:lang=zh-cn:weight=bold");
+            latin ??= answers[0];
+            latinBold = answers[1];
+            cjk ??= answers[2];
+            cjkBold = answers[3];
             latin ??= FirstExisting("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
             cjk ??= FirstExisting("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc#2", "/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc#2",
                 "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc");
@@ -82,17 +84,38 @@ public static class FontDiscovery
         return null;
     }
 
-    /// <summary>Asks fontconfig for the best file for a pattern; null when fc-match is missing or fails.</summary>
-    static FontFile? FcMatch(string pattern)
+    /// <summary>Asks fontconfig for the best file for each pattern; null where fc-match is missing or fails.</summary>
+    static FontFile?[] FcMatch(params string[] patterns)
     {
+        var running = new Process?[patterns.Length];
         try
         {
-            var psi = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}\n%{index}\n", pattern })
-            {
-                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-            };
-            using var p = Process.Start(psi);
-            if (p == null) return null;
+            for (int i = 0; i < patterns.Length; i++) running[i] = Start(patterns[i]);
+            var found = new FontFile?[patterns.Length];
+            for (int i = 0; i < patterns.Length; i++) found[i] = Answer(running[i]);
+            return found;
+        }
+        finally
+        {
+            foreach (var p in running) p?.Dispose();
+        }
+    }
+
+    static Process? Start(string pattern)
+    {
+        var psi = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}\n%{index}\n", pattern })
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        };
+        try { return Process.Start(psi); }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException) { return null; }
+    }
+
+    static FontFile? Answer(Process? p)
+    {
+        if (p == null) return null;
+        try
+        {
             var output = p.StandardOutput.ReadToEnd();
             p.WaitForExit();
             if (p.ExitCode != 0) return null;
@@ -101,7 +124,7 @@ public static class FontDiscovery
             int index = lines.Length > 1 && int.TryParse(lines[1], out var i) ? i : 0;
             return new FontFile(lines[0], index);
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or InvalidOperationException)
         {
             return null;
         }

@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using StbTrueTypeSharp;
 using static StbTrueTypeSharp.StbTrueType;
 
@@ -10,9 +11,16 @@ public sealed unsafe class FontFace
     readonly stbtt_fontinfo info;
     readonly Dictionary<int, int> glyphOfCodepoint = new();
 
-    FontFace(stbtt_fontinfo info, string path, int index)
+    // The file stays mapped while the face lives: the rasterizer reads its tables in place, and only the pages
+    // it reads take memory (the file's own, shared, not the process's).
+    readonly MemoryMappedFile file;
+    readonly MemoryMappedViewAccessor view;
+
+    FontFace(stbtt_fontinfo info, string path, int index, MemoryMappedFile file, MemoryMappedViewAccessor view)
     {
         this.info = info;
+        this.file = file;
+        this.view = view;
         Path = path;
         Index = index;
         Id = Interlocked.Increment(ref nextId);
@@ -38,22 +46,37 @@ public sealed unsafe class FontFace
     public static FontFace? Load(string path, int index, out string? error)
     {
         error = null;
+        MemoryMappedFile? file = null;
+        MemoryMappedViewAccessor? view = null;
+        byte* data = null;
         try
         {
-            var data = File.ReadAllBytes(path);
-            int offset;
-            fixed (byte* p = data) offset = stbtt_GetFontOffsetForIndex(p, index);
-            if (offset < 0) { error = $"{path} has no face {index}"; return null; }
-            var info = CreateFont(data, offset);
-            if (info == null) { error = $"{path} is not a font StbTrueType can read"; return null; }
-            return new FontFace(info, path, index);
+            if (new FileInfo(path).Length < 12) { error = $"{path} is not a font StbTrueType can read"; return null; }
+            file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+            view = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref data);
+            byte* start = data + view.PointerOffset;
+            int offset = stbtt_GetFontOffsetForIndex(start, index);
+            if (offset < 0) error = $"{path} has no face {index}";
+            else
+            {
+                var info = new stbtt_fontinfo();
+                if (stbtt_InitFont(info, start, offset) != 0) return new FontFace(info, path, index, file, view);
+                error = $"{path} is not a font StbTrueType can read";
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             error = $"{path}: {e.Message}";
-            return null;
         }
+        if (data != null) view!.SafeMemoryMappedViewHandle.ReleasePointer();
+        view?.Dispose();
+        file?.Dispose();
+        return null;
     }
+
+    // A face replaced by another font set lets its file go.
+    ~FontFace() => view.SafeMemoryMappedViewHandle.ReleasePointer();
 
     /// <summary>The glyph index for a codepoint, 0 when the face lacks it.</summary>
     public int GlyphIndex(int codepoint)

@@ -106,6 +106,31 @@ public sealed class FontTests
     }
 
     [Theory]
+    [InlineData("empty", 0)]
+    [InlineData("a few bytes", 0)]
+    [InlineData("text", 0)]
+    [InlineData("face beyond the file's", 7)]
+    public void A_file_that_holds_no_such_face_is_refused_with_the_reason(string what, int index)
+    {
+        using var dir = new TestFolder();
+        var path = System.IO.Path.Combine(dir.Path, "font.ttf");
+        switch (what)
+        {
+            case "empty": File.WriteAllBytes(path, []); break;
+            case "a few bytes": File.WriteAllBytes(path, [0, 1, 0, 0, 0, 4]); break;
+            case "text": File.WriteAllText(path, string.Concat(Enumerable.Repeat("not a font at all; ", 300))); break;
+            default:
+                var real = FontDiscovery.Find().Regular.FirstOrDefault(f => f.Path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase));
+                if (real.Path == null) return; // no single-face font on this machine
+                File.Copy(real.Path, path);
+                Assert.NotNull(FontFace.Load(path, 0, out _));
+                break;
+        }
+        Assert.Null(FontFace.Load(path, index, out var error));
+        Assert.Contains(path, error);
+    }
+
+    [Theory]
     [InlineData("/a/b.ttc#2", "/a/b.ttc", 2)]
     [InlineData("/a/b.ttf", "/a/b.ttf", 0)]
     [InlineData(@"C:\Windows\Fonts\msyh.ttc#1", @"C:\Windows\Fonts\msyh.ttc", 1)]

@@ -9,7 +9,7 @@ namespace Tavren.Orvane;
 /// </summary>
 public sealed class SoundBank
 {
-    static readonly Lazy<SoundBank> shared = new(() => Build(), LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<SoundBank> shared = new(() => Build(DataFolder.Path), LazyThreadSafetyMode.ExecutionAndPublication);
 
     readonly Dictionary<AudioID, AudioClip> effects;
 
@@ -28,7 +28,7 @@ public sealed class SoundBank
         SynthesisSeconds = seconds;
     }
 
-    /// <summary>The bank of this run, made on first use.</summary>
+    /// <summary>The bank of this run, made on first use (read from the data folder's sound cache when it holds this build's clips).</summary>
     public static SoundBank Shared => shared.Value;
 
     public IReadOnlyDictionary<AudioID, AudioClip> Effects => effects;
@@ -43,8 +43,11 @@ public sealed class SoundBank
     public AudioClip NightMusic2 { get; }
     /// <summary>Loops.</summary>
     public AudioClip Rain { get; }
-    /// <summary>Wall time the synthesis took.</summary>
+    /// <summary>Wall time the synthesis (or the reading of the cache) took.</summary>
     public double SynthesisSeconds { get; }
+
+    /// <summary>Whether the clips came from the sound cache rather than being made.</summary>
+    public bool FromCache { get; private init; }
 
     public AudioClip Get(AudioID id) => effects[id];
     public AudioClip this[AudioID id] => effects[id];
@@ -54,8 +57,12 @@ public sealed class SoundBank
 
     public IEnumerable<AudioClip> AllClips => effects.Values.Concat(Footsteps).Concat(Loops);
 
-    /// <summary>Synthesizes a fresh bank (the clips are independent, so they are made side by side).</summary>
-    public static SoundBank Build()
+    /// <summary>
+    /// Makes the bank: from the sound cache in <paramref name="cacheFolder"/> when it holds this build's clips,
+    /// else synthesized afresh (the clips are independent, so they are made side by side) and written there.
+    /// No folder: always synthesized, nothing written.
+    /// </summary>
+    public static SoundBank Build(string? cacheFolder = null)
     {
         var clock = Stopwatch.StartNew();
         var recipes = Recipes();
@@ -67,13 +74,25 @@ public sealed class SoundBank
             AmbientSounds.Rain,
         };
         var jobs = music.Concat(recipes.Select(r => r.Make)).ToArray();
-        var made = new AudioClip[jobs.Length];
-        Parallel.For(0, jobs.Length, i => made[i] = jobs[i]());
+        string? path = cacheFolder == null ? null : Path.Combine(cacheFolder, SoundCache.FileName);
+        byte[]? key = path == null ? null : SoundCache.Key(jobs.Length);
+        string reason = "";
+        var made = path == null ? null : SoundCache.TryRead(path, key!, jobs.Length, out reason);
+        bool cached = made != null;
+        if (made == null)
+        {
+            made = new AudioClip[jobs.Length];
+            Parallel.For(0, jobs.Length, i => made[i] = jobs[i]());
+            if (path != null)
+                try { SoundCache.Write(path, key!, made); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"The sound cache could not be written to {path}: {e.Message}"); }
+        }
         var effects = new Dictionary<AudioID, AudioClip>();
         for (int i = 0; i < recipes.Length; i++) effects[recipes[i].Id] = made[music.Length + i];
         double seconds = clock.Elapsed.TotalSeconds;
-        Log.Info($"Sounds synthesized: {made.Length} clips in {seconds * 1000:0} ms");
-        return new SoundBank(effects, made[6..10], made[4], made[5], made[0], made[1], made[2], made[3], made[10], seconds);
+        Log.Info(cached ? $"Sounds read from the cache: {made.Length} clips in {seconds * 1000:0} ms"
+            : $"Sounds synthesized: {made.Length} clips in {seconds * 1000:0} ms" + (path != null ? $" (cache: {reason})" : ""));
+        return new SoundBank(effects, made[6..10], made[4], made[5], made[0], made[1], made[2], made[3], made[10], seconds) { FromCache = cached };
     }
 
     static (AudioID Id, Func<AudioClip> Make)[] Recipes() => new (AudioID, Func<AudioClip>)[]
