@@ -98,7 +98,8 @@ public static class SoundCache
     /// </summary>
     public static void Write(string path, byte[] key, IReadOnlyList<AudioClip> clips)
     {
-        var temp = path + ".tmp";
+        // A name of this process's own: two games starting at once in one folder do not write into one file.
+        var temp = $"{path}.{Environment.ProcessId}.tmp";
         using (var file = new FileStream(temp, FileMode.Create, FileAccess.ReadWrite, FileShare.None, 1 << 16))
         {
             file.Write(new byte[HeaderBytes]);
