@@ -74,7 +74,7 @@ public sealed class DesktopProgramTests : IDisposable
         var log = Path.Combine(data, "orvane.log");
         // The game is running once its first frames have been logged; a wall-clock wait is unavoidable for a real process.
         var deadline = DateTime.UtcNow.AddSeconds(90);
-        while (DateTime.UtcNow < deadline && !(File.Exists(log) && DesktopProgram.ReadShared(log).Contains("Sounds synthesized"))) Thread.Sleep(100);
+        while (DateTime.UtcNow < deadline && !(File.Exists(log) && DesktopProgram.ReadShared(log).Contains("First frame shown"))) Thread.Sleep(100);
         Thread.Sleep(500);
         Process.Start("kill", ["-TERM", p.Id.ToString()])!.WaitForExit();
         Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "The program did not end after SIGTERM.");

@@ -38,7 +38,7 @@ sealed class XClient : IDisposable
     }
 
     /// <summary>
-    /// The window of a starting program, once the game in it has logged its fonts (it is drawing then); a real
+    /// The window of a starting program, once the game in it has logged its first frame (it is drawing then); a real
     /// process on a real screen needs this wall-clock wait. Zero when it did not come within 90 s.
     /// </summary>
     public nint WaitForGame(System.Diagnostics.Process p, string dataDir)
@@ -47,7 +47,7 @@ sealed class XClient : IDisposable
         nint window = 0;
         while (DateTime.UtcNow < deadline && !p.HasExited && (window = WindowOf(p.Id)) == 0) Thread.Sleep(100);
         var log = System.IO.Path.Combine(dataDir, "orvane.log");
-        while (window != 0 && DateTime.UtcNow < deadline && !p.HasExited && !(File.Exists(log) && DesktopProgram.ReadShared(log).Contains("Fonts:")))
+        while (window != 0 && DateTime.UtcNow < deadline && !p.HasExited && !(File.Exists(log) && DesktopProgram.ReadShared(log).Contains("First frame shown")))
             Thread.Sleep(100);
         return window;
     }
