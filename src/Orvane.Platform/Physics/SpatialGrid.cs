@@ -63,6 +63,17 @@ internal sealed class SpatialGrid
             return;
         }
         foreach (var c in big) Take(c, b, s, result);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > cells.Count)
+        {
+            // A range wider than the cells held: look at each held cell once instead of at every cell of the range.
+            foreach (var (key, list) in cells)
+            {
+                int x = (int)(key >> 32), z = (int)(uint)key;
+                if (x >= x0 && x <= x1 && z >= z0 && z <= z1)
+                    foreach (var c in list) Take(c, b, s, result);
+            }
+            return;
+        }
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
                 if (cells.TryGetValue(Key(x, z), out var list))

@@ -88,4 +88,26 @@ public class OverlapTests
         Assert.True(work.Join(TimeSpan.FromSeconds(20)), "the physics did not come back from a collider far out");
         Assert.Contains("Near", found);
     }
+
+    /// <summary>
+    /// Sixty colliders in four cells and a query over a wider range than the cells held: the grid reads each
+    /// held cell once, and finds exactly the colliders a search of everyone finds, at the range's edges too.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, 3f)]
+    [InlineData(-1f, -1f, 1.5f)]
+    [InlineData(0.5f, 0f, 0.2f)]
+    [InlineData(-5f, 5f, 2f)]
+    public void A_query_wider_than_the_cells_held_finds_what_a_search_of_everyone_finds(float x, float z, float half)
+    {
+        using var s = new PhysicsScene();
+        var all = new List<BoxCollider>();
+        for (int i = 0; i < 60; i++)
+            all.Add(s.Box($"B{i}", new Vector3(-0.9f + (i % 6) * 0.35f, 0.5f, -0.9f + (i / 6) * 0.2f), new Vector3(0.1f, 1, 0.1f)));
+
+        var query = Bounds.FromMinMax(new Vector3(x - half, -1, z - half), new Vector3(x + half, 2, z + half));
+        var found = P.OverlapBox(query.Center, query.Extents).Select(c => c.Name).Order().ToArray();
+
+        Assert.Equal(all.Where(c => c.Bounds.Intersects(query)).Select(c => c.Name).Order().ToArray(), found);
+    }
 }
