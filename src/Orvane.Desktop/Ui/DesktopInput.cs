@@ -14,6 +14,7 @@ sealed class DesktopInput : IDisposable
 {
     // The recorded events carry exact positions; raw events are the fallback where recording is not offered.
     readonly ButtonSource? buttons = (ButtonSource?)X11RecordedButtons.Open() ?? X11ButtonWatcher.Open();
+    readonly PressMatch match = new();
 
     public void Dispose() => buttons?.Dispose();
 
@@ -30,16 +31,47 @@ sealed class DesktopInput : IDisposable
 
     /// <summary>
     /// The pointer of one poll: presses and releases where the button changed (a release on the move is not
-    /// where the pointer is by the poll), then the pointer where it is now.
+    /// where the pointer is by the poll), then the pointer where it is now. With <paramref name="match"/> (the
+    /// server's button events are being read) a press goes where the server saw it even when its report comes a
+    /// poll before or after raylib's: a press begun on the look pad and dragged at once onto a button is not put
+    /// down on that button.
     /// </summary>
-    internal static void FeedPointer(InputState state, Vector2 mouse, bool pressed, bool released, bool down, ButtonEvents x, Vector2 windowOrigin, bool ours)
+    internal static void FeedPointer(InputState state, Vector2 mouse, bool pressed, bool released, bool down, ButtonEvents x, Vector2 windowOrigin, bool ours,
+        PressMatch? match = null)
     {
-        var pressAt = x.LastPress is { } p ? p - windowOrigin : mouse;
+        Vector2? serverPress = x.LastPress is { } p ? p - windowOrigin : null;
         var releaseAt = x.LastRelease is { } r ? r - windowOrigin : mouse;
-        if (ours) AddLostClicks(state, pressAt, releaseAt, pressed, released, down, x.Presses, x.Releases);
-        if (pressed) state.PointerPress(pressAt);
+        int presses = x.Presses;
+        Vector2? early = null;
+        if (match != null)
+        {
+            early = match.Early;
+            match.Early = null;
+            if (match.Waiting && (serverPress != null || ++match.Waited >= PressMatch.MaxWait || released || !down))
+            {
+                // Raylib's press of an earlier poll, now that the server has said where it was (or it will not).
+                match.Waiting = false;
+                state.PointerPress(serverPress ?? match.Fallback);
+                if (serverPress != null) { presses--; serverPress = null; }
+            }
+            // The server's report of a press that raylib has not seen yet: kept for raylib's, one poll.
+            if (!pressed && !down && serverPress is { } ahead && presses > x.Releases) match.Early = ahead;
+        }
+        if (ours) AddLostClicks(state, serverPress ?? mouse, releaseAt, pressed, released, down, presses, x.Releases);
+        if (pressed)
+        {
+            var at = serverPress ?? early;
+            if (at == null && match != null)
+            {
+                // The server's report is late: the press waits for it, a poll or two.
+                match.Waiting = true;
+                match.Waited = 0;
+                match.Fallback = mouse;
+            }
+            else state.PointerPress(at ?? mouse);
+        }
         if (released) state.PointerRelease(releaseAt);
-        if (down && !state.PointerHeld) state.PointerPress(mouse);
+        if (down && !state.PointerHeld && match is not { Waiting: true }) state.PointerPress(mouse);
         if (!down && state.PointerHeld) state.PointerRelease(releaseAt);
         state.PointerPosition = mouse;
     }
@@ -52,7 +84,8 @@ sealed class DesktopInput : IDisposable
         // The server's counts are for the whole screen: only clicks on our focused window count.
         var events = buttons?.Take() ?? default;
         FeedPointer(state, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left), events, Raylib.GetWindowPosition(), Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+            Raylib.IsMouseButtonDown(MouseButton.Left), events, Raylib.GetWindowPosition(), Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen(),
+            buttons != null ? match : null);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) state.AddWheel(wheel);
 

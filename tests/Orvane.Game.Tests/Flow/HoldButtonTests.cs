@@ -87,6 +87,21 @@ public class HoldButtonTests
     }
 
     [Fact]
+    public void A_press_begun_outside_and_carried_onto_the_button_neither_repeats_nor_clicks()
+    {
+        using var rig = new Rig();
+        var state = rig.World.Engine.GetModule<InputModule>().State;
+        state.PointerPress(new Vector2(5, 5));
+        rig.World.Step();
+        rig.World.MovePointer(TestGame.Centre(rig.Button));
+        rig.World.RunSeconds(1.5f);
+        rig.World.Release(rig.Button);
+        rig.World.Step();
+        Assert.Empty(rig.Repeats);
+        Assert.Equal(0, rig.Clicks);
+    }
+
+    [Fact]
     public void Hiding_the_button_ends_the_hold()
     {
         using var rig = new Rig();

@@ -14,6 +14,51 @@ public sealed class PointerRoutingTests
         public void OnPointerExit(PointerEventData e) => Events.Add("exit");
     }
 
+    public enum Kind { Button, Toggle, Slider, VirtualButton, Joystick }
+
+    /// <summary>A control acts only on a press that began on it: a look drag carried onto it and let go there does nothing.</summary>
+    [Theory]
+    [InlineData(Kind.Button)]
+    [InlineData(Kind.Toggle)]
+    [InlineData(Kind.Slider)]
+    [InlineData(Kind.VirtualButton)]
+    [InlineData(Kind.Joystick)]
+    public void APressThatBeganOutsideAControlDoesNotWorkIt(Kind kind)
+    {
+        using var ui = new UiWorld();
+        ui.Box("Pad", null, 0, 0, 1920, 1080).GameObject.AddComponent<LookPad>();
+        var go = ui.Box("Control", null, 1000, 400, 300, 120).GameObject;
+        int acted = 0;
+        switch (kind)
+        {
+            case Kind.Button: go.AddComponent<UiButton>().OnClick.AddListener(() => acted++); break;
+            case Kind.Toggle: go.AddComponent<UiToggle>().OnValueChanged.AddListener(_ => acted++); break;
+            case Kind.Slider: go.AddComponent<UiSlider>().OnValueChanged.AddListener(_ => acted++); break;
+            case Kind.VirtualButton: go.AddComponent<VirtualButton>(); break;
+            case Kind.Joystick: go.AddComponent<Joystick>(); break;
+        }
+        ui.Step();
+        bool Worked() => acted > 0 || Input.GetButton("Interact") || Input.GetButtonUp("Interact") || Input.GetAxis("Horizontal") != 0f;
+
+        ui.Press(new Vector2(300, 460));
+        foreach (var x in new[] { 600f, 900f, 1100f, 1250f })
+        {
+            ui.Move(new Vector2(x, 460));
+            Assert.False(Worked());
+        }
+        ui.Release(new Vector2(1250, 460));
+        Assert.False(Worked());
+        ui.Step();
+        Assert.False(Worked());
+
+        // The same control pressed on itself does work.
+        ui.Press(new Vector2(1100, 460));
+        ui.Move(new Vector2(1250, 460));
+        bool worked = Worked();
+        ui.Release(new Vector2(1250, 460));
+        Assert.True(worked || Worked(), $"the {kind} did not work when pressed on itself");
+    }
+
     [Fact]
     public void TopmostInputTakingElementGetsThePressAndTheWorldGetsTheRest()
     {
