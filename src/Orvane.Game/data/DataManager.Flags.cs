@@ -28,9 +28,10 @@ public sealed partial class DataManager
         }
     }
 
-    /// <summary>On the first frame, when the message line is there: a settings or flags file found damaged and kept aside.</summary>
+    /// <summary>On the first frame, when the message line is there: a save, settings or flags file found damaged and kept aside.</summary>
     protected override void Start()
     {
+        TellPlayer(SaveSystem.TakeNotice());
         TellPlayer(KeyValueStore.PlayerSettings.TakeKeptAside());
         TellPlayer(KeyValueStore.GameFlags.TakeKeptAside());
     }

@@ -53,6 +53,7 @@ public sealed partial class DataManager : Singleton<DataManager>
     public void LoadGameData()
     {
         var saved = SaveSystem.LoadData<GameData>(SaveName);
+        SaveSystem.KeepUnreadableAside<GameData>(SaveName);
         if (saved != null)
         {
             Data = saved;

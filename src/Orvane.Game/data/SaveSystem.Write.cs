@@ -44,6 +44,10 @@ public static partial class SaveSystem
 
     internal static void ForgetNotice() => notice = null;
 
+    const string KeptNotice = "存档无法读取，已原样保留为 ";
+    static int keptAside;
+    static string? firstKept;
+
     readonly record struct FileState(bool Exists, bool Whole, long Count);
 
     /// <summary>
@@ -94,6 +98,24 @@ public static partial class SaveSystem
         {
             notice ??= "保存失败，之前的存档还在。";
             Log.Error("保存失败: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Moves the save and the backup aside where they exist and cannot be read, as the next save would; the
+    /// game does it as it starts, so the player hears of it then. Never throws.
+    /// </summary>
+    public static void KeepUnreadableAside<T>(string fileName)
+    {
+        try
+        {
+            var path = PathOf(fileName);
+            foreach (var file in (ReadOnlySpan<string>)[path, path + BackupSuffix])
+                if (Survey<T>(file) is { Exists: true, Whole: false }) KeepAside(file, fileName);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"A save that cannot be read was not moved aside: {e.Message}");
         }
     }
 
@@ -153,7 +175,10 @@ public static partial class SaveSystem
         File.Move(path, kept);
         AtomicFile.FlushFolder(folder);
         Log.Warning($"Save {Path.GetFileName(path)} cannot be read and is kept as {Path.GetFileName(kept)}; a new save does not replace it.");
-        notice = $"存档无法读取，已原样保留为 {Path.GetFileName(kept)}";
+        // One line for all kept at once: the first file's name and how many there are.
+        keptAside = notice != null && notice.StartsWith(KeptNotice, StringComparison.Ordinal) ? keptAside + 1 : 1;
+        notice = keptAside == 1 ? KeptNotice + Path.GetFileName(kept) : $"{KeptNotice}{firstKept} 等 {keptAside} 个文件";
+        if (keptAside == 1) firstKept = Path.GetFileName(kept);
 
         var all = Directory.GetFiles(folder, prefix + "*.dat");
         Array.Sort(all, StringComparer.Ordinal);

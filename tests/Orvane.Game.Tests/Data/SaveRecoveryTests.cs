@@ -170,7 +170,8 @@ public sealed class SaveRecoveryTests : IDisposable
 
         // Two runs of a new game here, each saving as it quits.
         Save(10);
-        Assert.Equal("存档无法读取，已原样保留为 " + Path.GetFileName(KeptAside()[0]), SaveSystem.TakeNotice());
+        var keptSave = KeptAside().Single(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(theirs));
+        Assert.Equal($"存档无法读取，已原样保留为 {Path.GetFileName(keptSave)} 等 2 个文件", SaveSystem.TakeNotice());
         Assert.Null(SaveSystem.TakeNotice());
         Save(11);
         Assert.Null(SaveSystem.TakeNotice());
@@ -183,6 +184,24 @@ public sealed class SaveRecoveryTests : IDisposable
         DeviceId.Override("the-other-machine");
         var opened = kept.Select(f => { File.Copy(f, Main, true); File.Delete(Temp); File.Delete(Backup); return LoadedMoney(); });
         Assert.Equal(new decimal?[] { 1, 2 }, opened.Order());
+    }
+
+    [Fact]
+    public void A_start_on_a_save_it_cannot_read_keeps_it_aside_at_once_and_says_so()
+    {
+        DeviceId.Override("the-other-machine");
+        Save(1);
+        var theirs = File.ReadAllBytes(Main);
+        DeviceId.Override("test-device-0001");
+
+        var dm = world.CreateDataManager();
+        Assert.Equal(2000m, dm.PlayerMoney);
+        var kept = Assert.Single(KeptAside());
+        Assert.Equal(theirs, File.ReadAllBytes(kept));
+        Assert.False(File.Exists(Main));
+        world.Step();
+        // Without a HUD the message line's text goes to the log.
+        Assert.Contains(world.Lines, l => l.Message == "message: 存档无法读取，已原样保留为 " + Path.GetFileName(kept));
     }
 
     [Fact]

@@ -211,12 +211,15 @@ public sealed class SaveSystemTests : IDisposable
         public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
     }
 
+    /// <summary>Room for so many bytes; -1 is the system's own full device, which fails every write as a full disk does.</summary>
     [Theory]
     [InlineData(0)]
     [InlineData(16)]
     [InlineData(100)]
+    [InlineData(-1)]
     public void A_save_that_fills_the_disk_leaves_no_broken_file_and_says_so(int room)
     {
+        if (room < 0 && !File.Exists("/dev/full")) return;
         var dm = world.CreateDataManager();
         dm.SaveGameData();
         dm.SaveGameData();
@@ -224,14 +227,14 @@ public sealed class SaveSystemTests : IDisposable
         var backup = File.ReadAllBytes(world.SavePath + ".bak");
         world.Logs.Clear();
 
-        SaveSystem.OpenTemp = path => new FullDisk(path, room);
+        SaveSystem.OpenTemp = path => room < 0 ? new FileStream("/dev/full", FileMode.Open, FileAccess.Write) : new FullDisk(path, room);
         dm.PlayerMoney = 1m;
         dm.SaveGameData();
 
         Assert.False(File.Exists(world.SavePath + ".tmp"));
         Assert.Equal(good, File.ReadAllBytes(world.SavePath));
         Assert.Equal(backup, File.ReadAllBytes(world.SavePath + ".bak"));
-        Assert.Equal("保存失败: No space left on device", Assert.Single(world.Errors));
+        Assert.StartsWith("保存失败: No space left on device", Assert.Single(world.Errors));
         // Without a HUD the message line's text goes to the log.
         Assert.Contains(world.Lines, l => l.Message == "message: 磁盘空间不足，游戏未能保存；之前的存档还在。");
 
