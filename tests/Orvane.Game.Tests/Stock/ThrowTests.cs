@@ -124,6 +124,32 @@ public sealed class ThrowTests : IDisposable
     }
 
     [Fact]
+    public void A_second_box_arriving_while_the_lid_hops_leaves_the_lid_at_rest_afterwards()
+    {
+        var lidAt = GameObject.FindObjectOfType<TrashCanLid>()!.Transform;
+        var rest = lidAt.Position;
+        // The second box: thrown earlier, lying on the floor, disposable.
+        var late = Carried(new Vector3(-1f, 0, 7f));
+        game.RunSeconds(0.6f);
+        game.Click(game.Hud.throwButton);
+        game.RunSeconds(1.5f);
+
+        var first = Carried(new Vector3(1f, 0, 7f));
+        game.Aim(Bin + new Vector3(0, 0, 1.4f), Lid);
+        game.RunSeconds(0.6f);
+        game.Click(game.Hud.throwButton);
+        Assert.True(game.RunUntil(() => !first.Enabled, 2f));
+        game.RunSeconds(0.25f);
+        Assert.True(lidAt.Position.Y > rest.Y + 0.3f, "the lid is up, mid-hop");
+
+        late.Transform.Position = lidAt.Position;
+        game.Step();
+        Assert.False(late.Enabled);
+        game.RunSeconds(1f);
+        Assert.True(Vector3.Distance(rest, lidAt.Position) < 1e-4f, $"the lid stays at {lidAt.Position}, its rest is {rest}");
+    }
+
+    [Fact]
     public void A_box_thrown_looking_down_leaves_the_thrower_ahead_without_touching_the_thrower()
     {
         var box = Carried(new Vector3(-1f, 0, 7f));

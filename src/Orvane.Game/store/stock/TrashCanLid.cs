@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.Platform;
 
 namespace Tavren.Orvane;
@@ -8,18 +9,27 @@ namespace Tavren.Orvane;
 /// </summary>
 public sealed class TrashCanLid : Behaviour
 {
+    // Where the lid rests, in its parent's space: a box arriving mid-hop must not make the raised lid its rest.
+    Vector3 restLocal;
+
+    protected override void Awake() => restLocal = Transform.LocalPosition;
+
+    Vector3 Rest => Transform.Parent is { } parent ? parent.TransformPoint(restLocal) : restLocal;
+
     protected override void OnTriggerEnter(Collider other)
     {
         var box = other.GetComponent<Box>() ?? other.AttachedRigidbody?.GetComponent<Box>();
         if (box == null || !box.Enabled || !box.IsDisposable) return;
         box.Swallow();
 
-        Transform.TweenJump(Transform.Position, 0.5f, 1, 0.5f);
+        var rest = Rest;
+        Transform.KillTweens();
+        Transform.TweenJump(rest, 0.5f, 1, 0.5f);
         AudioManager.Instance?.PlaySFX(AudioID.TrashCan);
 
         var t = box.Transform;
         t.KillTweens();
-        t.TweenMove(Transform.Position + VectorMath.Up * 0.8f, 0.5f);
+        t.TweenMove(rest + VectorMath.Up * 0.8f, 0.5f);
         var go = box.GameObject;
         t.TweenScale(0f, 0.25f).SetDelay(0.25f).OnComplete(() => GameObject.Destroy(go));
     }
