@@ -4,18 +4,24 @@ using Orvane.Platform;
 namespace Tavren.Orvane;
 
 /// <summary>
-/// One leaf of the double entrance door. A tap opens or closes both leaves; customers open a closed door silently.
-/// The leaves never count in the navigation mesh, so the doorway stays walkable whatever their pose.
+/// One leaf of the double entrance door. A tap opens or closes both leaves; customers open a closed door silently,
+/// and so does the player walking up to it. The leaves never count in the navigation mesh, so the doorway stays
+/// walkable whatever their pose.
 /// </summary>
 public sealed class EntranceDoor : Behaviour, IInteractable
 {
     public const float SwingSeconds = 0.5f;
+    /// <summary>How close the player's body comes to a closed leaf before the door opens for them.</summary>
+    public const float PlayerReach = 0.2f;
 
     /// <summary>Local rotation of the leaf when open; closed is no rotation.</summary>
     public Vector3 openAngle;
     /// <summary>The other leaf; both leaves name each other.</summary>
     public EntranceDoor? pairDoor;
     BoxCollider? boxCollider;
+    bool playerNear;
+    PlayerController? player;
+    CharacterController? playerBody;
 
     /// <summary>Whether the leaf is open; changes only once a movement has finished.</summary>
     public bool IsOpen { get; private set; }
@@ -68,6 +74,32 @@ public sealed class EntranceDoor : Behaviour, IInteractable
             IsOpen = open;
             if (boxCollider != null) boxCollider.Enabled = true;
         });
+    }
+
+    // A player with a box in the hands or a piece of furniture before them can use nothing else, and the closed
+    // door would shut them in or out: walking up to it opens it, once on each approach, so a tap can still close
+    // it while they stand by.
+    protected override void Update()
+    {
+        if (PlayerController.Instance is not { } current || boxCollider == null) return;
+        if (current != player) (player, playerBody) = (current, current.GetComponent<CharacterController>());
+        bool near = IsWithinReach();
+        if (near && !playerNear && !IsOpen)
+        {
+            Open();
+            pairDoor?.Open();
+            AudioManager.Instance?.PlaySFX(AudioID.EntranceOpen, false, true);
+        }
+        playerNear = near;
+    }
+
+    bool IsWithinReach()
+    {
+        float radius = playerBody?.Radius ?? 0f;
+        var centre = player!.Transform.Position + (playerBody?.Center ?? Vector3.Zero);
+        var closest = boxCollider!.ClosestPoint(centre);
+        var d = closest - centre;
+        return new Vector2(d.X, d.Z).Length() <= radius + PlayerReach && MathF.Abs(d.Y) < 0.01f;
     }
 
     public void OnFocused() => Prompt?.Display("点击 " + (IsOpen ? "关闭" : "打开") + " 入门");

@@ -91,6 +91,26 @@ public sealed class FurnitureTests : IDisposable
     }
 
     [Fact]
+    public void Out_on_the_street_a_piece_over_a_planter_is_red_and_green_again_past_it()
+    {
+        var table = game.Piece<ShelvingUnit>("furniture.table", new Vector3(4.5f, 0, 4.2f));
+        table.Interact(game.Player);
+        game.Step();
+        // On the pavement before the shop, facing the planter right of the door: only the planter is in the way.
+        game.Player.Transform.Position = new Vector3(4.3f, 0, -3.5f);
+        game.Player.Transform.Rotation = Quaternion.Identity;
+        game.Player.SetPitch(20f);
+        game.Step(3);
+        Assert.Equal(Furniture.BlockedTint, Tint(table));
+        game.Click(game.Hud.placeButton);
+        Assert.True(table.IsMoving);
+
+        game.Player.SetPitch(35f);
+        game.Step(3);
+        Assert.Equal(Furniture.ClearTint, Tint(table));
+    }
+
+    [Fact]
     public void Starting_a_move_turns_a_north_facing_piece_square_and_leaves_other_facings_alone()
     {
         var north = game.Piece<ShelvingUnit>("furniture.rack", new Vector3(-1f, 0, 8.3f), 30f);

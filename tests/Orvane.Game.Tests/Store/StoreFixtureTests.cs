@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Platform;
+using Orvane.Game.Tests.Stock;
 using Tavren.Orvane;
 
 namespace Orvane.Game.Tests.Store;
@@ -38,6 +39,58 @@ public class StoreFixtureTests
         game.RunSeconds(0.6f);
         Assert.False(left.IsOpen || right.IsOpen);
         Assert.Same(SoundBank.Shared.Effects[AudioID.EntranceClose], AudioManager.Instance.LastEffect);
+    }
+
+    [Theory]
+    [InlineData(PlayerController.State.Free)]
+    [InlineData(PlayerController.State.Holding)]
+    [InlineData(PlayerController.State.Moving)]
+    public void The_closed_door_opens_for_the_player_walking_up_to_it_whatever_the_player_carries(PlayerController.State state)
+    {
+        using var game = new StockGame();
+        var world = GameObject.Find("StoreWorld/EntranceDoor")!;
+        var left = world.Transform.Find("DoorLeft")!.GameObject.GetComponent<EntranceDoor>()!;
+        var right = world.Transform.Find("DoorRight")!.GameObject.GetComponent<EntranceDoor>()!;
+        if (state == PlayerController.State.Holding)
+        {
+            game.PickUp(game.Box(game.Product(101), new Vector3(-1f, 0, 7f), 0));
+            game.RunSeconds(0.6f);
+        }
+        if (state == PlayerController.State.Moving)
+        {
+            GameObject.FindObjectsOfType<ShelvingUnit>().First(u => u.Name == "普通餐桌").Interact(game.Player);
+            game.Step();
+        }
+        Assert.Equal(state, game.Player.CurrentState);
+        // From the street, straight at the closed door and on into the shop.
+        game.Player.Transform.Position = new Vector3(0f, 0f, -2.5f);
+        game.Player.Transform.Rotation = Quaternion.Identity;
+        game.Step();
+        Assert.False(left.IsOpen || right.IsOpen);
+
+        game.Input.State.SetKey(InputKey.Up, true);
+        game.RunSeconds(1f);
+        game.Input.State.SetKey(InputKey.Up, false);
+
+        Assert.True(game.Player.Transform.Position.Z > 1.5f, $"the player stopped at {game.Player.Transform.Position}");
+        Assert.True(left.IsOpen && right.IsOpen);
+        Assert.Equal(state, game.Player.CurrentState);
+        Assert.Same(SoundBank.Shared.Effects[AudioID.EntranceOpen], AudioManager.Instance!.LastEffect);
+
+        // Standing by the open door, a tap still closes it; it opens again on the next approach only.
+        game.Player.Transform.Position = new Vector3(0f, 0f, 0.25f);
+        game.Step();
+        left.Interact(game.Player);
+        game.RunSeconds(1f);
+        Assert.False(left.IsOpen || right.IsOpen);
+        game.Player.Transform.Position = new Vector3(0f, 0f, 2f);
+        game.Player.Transform.Rotation = VectorMath.Euler(0, 180, 0);
+        game.Step();
+        game.Input.State.SetKey(InputKey.Up, true);
+        game.RunSeconds(0.4f);
+        game.Input.State.SetKey(InputKey.Up, false);
+        game.RunSeconds(0.6f);
+        Assert.True(left.IsOpen && right.IsOpen);
     }
 
     [Fact]

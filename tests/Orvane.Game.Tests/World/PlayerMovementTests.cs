@@ -32,7 +32,6 @@ public sealed class PlayerMovementTests
     [InlineData(3f, 5f, 90f, "x", 5.7f)]     // wall to the unbought side room
     [InlineData(0f, 7f, 0f, "z", 9.7f)]      // wall to the unbought back room
     [InlineData(3.5f, 3f, 180f, "z", 0.3f)]  // shop window
-    [InlineData(0.5f, 3f, 180f, "z", 0.23f)] // closed entrance door
     public void Walking_into_a_wall_stops_at_it(float x, float z, float yaw, string axis, float stop)
     {
         using var f = new WorldFixture();
