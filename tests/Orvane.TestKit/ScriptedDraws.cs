@@ -6,7 +6,9 @@ namespace Orvane.TestKit;
 /// The next draws of the engine's random source, chosen by a test. Each queued answer serves one draw in turn;
 /// once the queue is empty the seeded generator draws again. An answer that the draw cannot give (an integer
 /// outside [min, max), a float outside [min, max], an integer answer for a float draw) throws, so a test that
-/// asks for the top value fails when the code's range no longer reaches it.
+/// asks for the top value fails when the code's range no longer reaches it. A draw with only one possible
+/// value (an integer over [n, n + 1), a float over [x, x]) is no choice: the script lets it pass and keeps
+/// its answers for the next real one.
 ///
 ///     game.Draws.Top();              // the fee draw gives its highest value
 ///     game.Draws.Int(2).Float(0.5f); // the next integer draw gives 2, the float draw after it 0.5
@@ -53,7 +55,7 @@ public sealed class ScriptedDraws : IDrawScript
     public bool TryInt(int min, int max, out int value)
     {
         value = 0;
-        if (!queue.TryDequeue(out var a)) return false;
+        if (max - min == 1 || !queue.TryDequeue(out var a)) return false;
         value = a.Kind switch
         {
             Kind.Int => (int)a.Value,
@@ -71,7 +73,7 @@ public sealed class ScriptedDraws : IDrawScript
     public bool TryFloat(float min, float max, out float value)
     {
         value = 0;
-        if (!queue.TryDequeue(out var a)) return false;
+        if (min == max || !queue.TryDequeue(out var a)) return false;
         value = a.Kind switch
         {
             Kind.Float => (float)a.Value,

@@ -28,6 +28,7 @@ public sealed class TrafficTests
     [InlineData(1, 0, 0, 1)]
     [InlineData(0, 0, 2, 1)]   // √2 = 1.41
     [InlineData(9, 8, 9, 10)]  // 3 + 3 + 4, the most there is
+    [InlineData(16, 8, 9, 10)] // 4 + 4 + 3 = 11, held at 10
     public void The_bonus_adds_the_roots_of_tables_and_freezers_up_to_ten(int normal, int luxury, int freezers, int bonus)
     {
         using var shop = new ShopFixture();
@@ -39,6 +40,128 @@ public sealed class TrafficTests
         foreach (var u in units) shop.Store.RegisterShelvingUnit(u);
         Assert.Equal(bonus, shop.Store.GetAdditionalCustomersFromTables());
         Assert.Equal(8 + bonus, shop.Store.maxCustomers);
+    }
+
+    /// <summary>Registers <paramref name="count"/> units of a template, out of the way, in place of the shop's own.</summary>
+    static List<ShelvingUnit> Units(ShopFixture shop, string template, int count, Product? stock = null)
+    {
+        var units = new List<ShelvingUnit>();
+        for (int i = 0; i < count; i++) units.Add(Add(shop, template, new Vector3(-20f + i * 3f, 0, -5f)));
+        Only(shop);
+        foreach (var u in units)
+        {
+            if (stock != null) StockOne(u, stock);
+            shop.Store.RegisterShelvingUnit(u);
+        }
+        return units;
+    }
+
+    // One stocked shelf a unit, so that picking a shelf there is no draw of its own.
+    static void StockOne(ShelvingUnit unit, Product product)
+    {
+        var shelf = unit.Shelves[0];
+        shelf.Initialize(product);
+        shelf.RestoreProducts(product, shelf.Capacity);
+    }
+
+    [Theory]
+    // units registered, the draw at its top or bottom, the wait in seconds
+    [InlineData("furniture.shelf", 1, true, 15f)]      // the configured 5 to 15 s
+    [InlineData("furniture.shelf", 1, false, 5f)]
+    [InlineData("furniture.table", 1, true, 13.5f)]    // bonus 1 shortens both ends by a tenth
+    [InlineData("furniture.table", 1, false, 4.5f)]
+    [InlineData("furniture.shelf", 2, true, 18f)]      // 7 to 18 s
+    [InlineData("furniture.shelf", 2, false, 7f)]
+    [InlineData("furniture.table", 2, true, 18.09f)]   // bonus 1 lengthens by 1/200
+    [InlineData("furniture.shelf", 3, true, 21f)]      // 6 to 21 s
+    [InlineData("furniture.shelf", 3, false, 6f)]
+    [InlineData("furniture.table", 3, true, 21.42f)]   // bonus 2 lengthens by 2/100
+    [InlineData("furniture.shelf", 4, true, 17f)]      // 4 to 17 s, from four units on
+    [InlineData("furniture.shelf", 4, false, 4f)]
+    [InlineData("furniture.table", 4, false, 4.08f)]
+    [InlineData("furniture.shelf", 6, true, 17f)]
+    public void The_wait_between_arrivals_follows_the_number_of_units_and_the_bonus(string template, int count, bool top, float wait)
+    {
+        using var shop = new ShopFixture();
+        Units(shop, template, count);
+        if (top) shop.Draws.Top(); else shop.Draws.Bottom();
+        Assert.Equal(wait, shop.Store.NextSpawnWait(), 3);
+        Assert.Equal(0, shop.Draws.Pending);
+    }
+
+    [Fact]
+    public void Each_section_is_drawn_with_equal_chance_whatever_its_size()
+    {
+        using var shop = new ShopFixture();
+        var p = shop.Product(1m);
+        var tables = Units(shop, "furniture.table", 5);
+        var shelf = Add(shop, "furniture.shelf", new Vector3(-20f, 0, 5f));
+        StockOne(shelf, p);
+        shop.Store.RegisterShelvingUnit(shelf);
+        // The stocked shelf and the five tables that are always offered: two sections, drawn first.
+        var chosen = new HashSet<Section>();
+        foreach (var group in new[] { 0, 1 })
+        {
+            shop.Draws.Int(group).Fraction(0.5);
+            var unit = shop.Store.GetShelvingUnit()!;
+            Assert.Equal(0, shop.Draws.Pending);
+            chosen.Add(unit.Section);
+            shop.Store.DecrementShelvingUnitCustomerCount(unit);
+        }
+        Assert.Equal([Section.General, tables[0].Section], chosen.Order());
+    }
+
+    [Theory]
+    // the second shelf's name and its weight against an ordinary shelf's 0.5
+    [InlineData("豪华餐桌", 1.0)]
+    [InlineData("普通餐桌", 0.8)]
+    [InlineData("冰柜", 0.3)]
+    [InlineData("货架", 0.5)]
+    public void Within_a_section_units_are_weighted_by_kind(string name, double weight)
+    {
+        using var shop = new ShopFixture();
+        var p = shop.Product(1m);
+        var shelves = Units(shop, "furniture.shelf", 2, p);
+        shelves[1].name = name;
+        // The weighted draw over its whole range, in even steps: each unit takes its weight's share.
+        const int steps = 400;
+        int second = 0;
+        for (int i = 0; i < steps; i++)
+        {
+            shop.Draws.Fraction((i + 0.5) / steps);
+            var unit = shop.Store.GetShelvingUnit()!;
+            if (unit == shelves[1]) second++;
+            shop.Store.DecrementShelvingUnitCustomerCount(unit);
+        }
+        Assert.Equal(0, shop.Draws.Pending);
+        double share = weight / (weight + 0.5);
+        Assert.InRange(second / (double)steps, share - 1.5 / steps, share + 1.5 / steps);
+    }
+
+    [Theory]
+    // two stocked units of a kind, and how many customers each takes before the next is sent elsewhere
+    [InlineData("furniture.shelf", 5)]
+    [InlineData("furniture.rack", 5)]
+    [InlineData("furniture.fridge", 5)]
+    [InlineData("furniture.table", 3)]
+    [InlineData("furniture.table.deluxe", 4)]
+    public void Each_kind_of_unit_takes_customers_up_to_its_cap(string template, int cap)
+    {
+        using var shop = new ShopFixture();
+        var probe = Add(shop, template, new Vector3(-30f, 0, -5f));
+        var product = shop.Data.ProductDB.First(x => x.Section == probe.Section && x.Model != null);
+        var units = Units(shop, template, 2, product);
+        // The lowest draw sends each customer to the first unit of the two that has room.
+        for (int i = 0; i < 2 * cap; i++)
+        {
+            shop.Draws.Bottom();
+            Assert.NotNull(shop.Store.GetShelvingUnit());
+            Assert.Equal(0, shop.Draws.Pending);
+        }
+        Assert.Equal([cap, cap], units.Select(shop.Store.GetShelvingUnitCustomerCount));
+        // Both full: only tables are offered again.
+        var next = shop.Store.GetShelvingUnit();
+        Assert.Equal(template.StartsWith("furniture.table"), next != null);
     }
 
     [Theory]

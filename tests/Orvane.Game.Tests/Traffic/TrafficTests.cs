@@ -91,7 +91,7 @@ public sealed class TrafficTests : IDisposable
         second.TrySpawnCar();
         var taken = first.ActiveCars.Single();
         // Both lanes are at their one car object and neither has a hidden one: the second takes the first's.
-        host.Draws.Int(0, 0);
+        host.Draws.Int(0);
         second.TrySpawnCar();
         Assert.Equal(0, host.Draws.Pending);
         Assert.Equal(2, second.ActiveCarCount);
