@@ -9,19 +9,20 @@ namespace Orvane.Game.Tests.Store;
 public class TaxiRideTests
 {
     /// <summary>A game whose day has ended at 23:00, left without skipping: the taxi dialog is up.</summary>
-    static DayGame Night()
+    static DayGame Night(Action<DayGame>? beforeFirstFrame = null)
     {
-        var game = new DayGame(hour: 22);
+        var game = new DayGame(hour: 22, beforeFirstFrame);
         game.EndTheDay();
         game.Continue(skip: false);
         Assert.True(game.Dialog.GameObject.ActiveSelf);
         return game;
     }
 
-    public enum Case { ShortOfMoney, Hour7, Away, AtTheCar }
+    public enum Case { ShortOfMoney, ExactFare, Hour7, Away, AtTheCar }
 
     [Theory]
     [InlineData(Case.ShortOfMoney, "余额不足15元！", "red", false)]
+    [InlineData(Case.ExactFare, "打车花费15元", "red", true)]     // and leaves 0
     [InlineData(Case.Hour7, "已经快到开店时间了，不用回家了！", "yellow", false)]
     [InlineData(Case.Away, "你需要靠近你的出租车！", "red", false)]
     [InlineData(Case.AtTheCar, "打车花费15元", "red", true)]
@@ -31,7 +32,7 @@ public class TaxiRideTests
         game.StandAtTaxi(@case != Case.Away);
         Assert.Equal(@case != Case.Away, game.Taxi.isGoHome);
         game.Hud.mycarUI!.SetActive(false);
-        decimal money = @case == Case.ShortOfMoney ? 14.99m : 100m;
+        decimal money = @case switch { Case.ShortOfMoney => 14.99m, Case.ExactFare => 15m, _ => 100m };
         game.DataManager.PlayerMoney = money;
         if (@case == Case.Hour7) game.Clock.SetTime(7, 30);
         game.TapTaxi();
@@ -64,7 +65,8 @@ public class TaxiRideTests
     [Fact]
     public void A_ride_at_23_30_runs_its_timeline_and_ends_at_opening_time_one_day_later()
     {
-        using var game = Night();
+        ScriptedAdSdk ads = null!;
+        using var game = Night(g => AdSdk.Instance = ads = new ScriptedAdSdk(g.Engine));
         int day = game.Data.TotalDays;
         game.Clock.SetTime(23, 30);
         game.StandAtTaxi();
@@ -91,8 +93,17 @@ public class TaxiRideTests
         Assert.Equal(DayGame.Line("到家了，看会电视(出现广告)，然后睡觉，进入梦香......", Color.White), game.MessageLine);
         Assert.True(game.Dialog.GameObject.ActiveSelf);
 
-        game.RunSeconds(3f); // t = 8.2
+        // The splash advert asked for at the tap shows at 7 s.
+        game.RunSeconds(1.6f); // t = 6.8
+        Assert.Equal(0, ads.Shows);
+        game.RunSeconds(0.4f); // t = 7.2
+        Assert.Equal(1, ads.Shows);
+        Assert.Null(GameObject.FindObjectOfType<StaffItem>());
+
+        game.RunSeconds(1f); // t = 8.2
         Assert.False(game.Dialog.GameObject.ActiveSelf);
+        // The new day brings the meter reader.
+        Assert.NotNull(GameObject.FindObjectOfType<StaffItem>());
         Assert.False(black.GameObject.ActiveSelf);
         Assert.Equal(0f, game.Cameras.DefaultBlend);
         Assert.Null(game.Cameras.LiveCamera);
@@ -104,6 +115,20 @@ public class TaxiRideTests
         Assert.True(game.Hud.joystick.GameObject.ActiveSelf);
         Assert.Equal(PlayerController.State.Free, game.Player.CurrentState);
         Assert.Equal(money - 15m, game.DataManager.PlayerMoney);
+    }
+
+    [Fact]
+    public void After_a_night_without_a_ride_the_dialog_comes_back_the_next_night()
+    {
+        using var game = Night();
+        game.Clock.SetTime(7, 59);
+        Assert.True(game.RunUntil(() => !game.Dialog.GameObject.ActiveSelf, 70f), "the dialog stayed up past opening time");
+        Assert.Equal(8, game.Clock.Hour);
+        game.Clock.SetTime(8, 3);
+        game.Sign.Interact(game.Player);
+        game.EndTheDay();
+        game.Continue(skip: false);
+        Assert.True(game.Dialog.GameObject.ActiveSelf);
     }
 
     [Fact]
