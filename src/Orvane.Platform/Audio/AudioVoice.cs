@@ -60,7 +60,7 @@ internal sealed class AudioVoice
             {
                 // The position is summed frame by frame as below, not multiplied out, so it stays the same to the bit.
                 if (exact) pos += run;
-                else if (step == 1.0) pos = AddOnes(pos, run);
+                else if (PowerOfTwo(step)) pos = AddSteps(pos, step, run);
                 else for (; i < stop; i++) pos += step;
                 i = stop;
             }
@@ -109,21 +109,25 @@ internal sealed class AudioVoice
         return FinishBlock(pos, length, loop);
     }
 
+    static bool PowerOfTwo(double step) => step > 0 && (BitConverter.DoubleToInt64Bits(step) & 0xF_FFFF_FFFF_FFFFL) == 0;
+
     /// <summary>
-    /// <paramref name="pos"/> with 1 added <paramref name="n"/> times, one addition at a time, to the bit: the
-    /// additions that stay below the next power of two are exact, so they are taken together; the one that
-    /// crosses it may round, so it is taken alone.
+    /// <paramref name="pos"/> with <paramref name="step"/> (a power of two, such as the 0.5 of a clip at half the
+    /// mixer's rate) added <paramref name="n"/> times, one addition at a time, to the bit: the additions that
+    /// stay below the next power of two are exact, so they are taken together; the one that crosses it may
+    /// round, so it is taken alone.
     /// </summary>
-    internal static double AddOnes(double pos, int n)
+    internal static double AddSteps(double pos, double step, int n)
     {
         while (n > 0)
         {
-            if (!(pos >= 1.0)) { pos += 1.0; n--; continue; }
+            // Below the step, or so far above it (2^52 steps) that a step is less than the position's last bit: one at a time.
+            if (!(pos >= step) || pos >= step * 4503599627370496.0) { pos += step; n--; continue; }
             double top = Math.ScaleB(1.0, Math.ILogB(pos) + 1);
-            int within = (int)Math.Min(n, Math.Ceiling(top - pos) - 1);
-            pos += within;
+            int within = (int)Math.Min(n, Math.Ceiling((top - pos) / step) - 1);
+            pos += within * step;
             n -= within;
-            if (n > 0) { pos += 1.0; n--; }
+            if (n > 0) { pos += step; n--; }
         }
         return pos;
     }

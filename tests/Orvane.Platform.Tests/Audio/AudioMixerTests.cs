@@ -296,23 +296,28 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.3, 5000)]
-    [InlineData(1023.7, 735)]
-    [InlineData(2047.9999999999, 3)]
-    [InlineData(474.3713913783634, 3410)]   // frame by frame rounds otherwise than one sum would
-    [InlineData(1.4872501271577416, 2429)]
-    [InlineData(131071.50000000003, 44100)]
-    public void A_voice_moved_on_unheard_lands_where_frame_by_frame_steps_land(double start, int frames)
+    [InlineData(0.3, 1.0, 5000)]
+    [InlineData(1023.7, 1.0, 735)]
+    [InlineData(2047.9999999999, 1.0, 3)]
+    [InlineData(474.3713913783634, 1.0, 3410)]   // frame by frame rounds otherwise than one sum would
+    [InlineData(1.4872501271577416, 1.0, 2429)]
+    [InlineData(131071.50000000003, 1.0, 44100)]
+    [InlineData(0.0, 0.5, 735)]                   // a clip at half the mixer's rate
+    [InlineData(5.078885266281508, 0.5, 4286)]
+    [InlineData(11.526290883698326, 0.5, 1134)]
+    [InlineData(0.1, 0.25, 20000)]
+    public void A_voice_moved_on_unheard_lands_where_frame_by_frame_steps_land(double start, double step, int frames)
     {
         double stepped = start;
-        for (int i = 0; i < frames; i++) stepped += 1.0;
-        Assert.Equal(BitConverter.DoubleToInt64Bits(stepped), BitConverter.DoubleToInt64Bits(AudioVoice.AddOnes(start, frames)));
+        for (int i = 0; i < frames; i++) stepped += step;
+        Assert.Equal(BitConverter.DoubleToInt64Bits(stepped), BitConverter.DoubleToInt64Bits(AudioVoice.AddSteps(start, step, frames)));
     }
 
     /// <summary>
     /// Voices nobody hears are not mixed, yet run their course as heard ones do: every frame the same playback
-    /// time to the bit, the same end, loop and one-shot count, over clips at the mixer's rate and at another, from
-    /// a whole and from a fractional start, with a frame time that leaves a fraction of a sample over each frame.
+    /// time to the bit, the same end, loop and one-shot count, over clips at the mixer's rate, at half of it and
+    /// at another, from a whole and from a fractional start, with a frame time that leaves a fraction of a sample
+    /// over each frame.
     /// </summary>
     [Fact]
     public void Unheard_voices_keep_time_and_end_on_the_same_frame_as_mixed_ones()
@@ -327,14 +332,18 @@ public sealed class AudioMixerTests : IDisposable
             looped.Loop = true;
             var lateStart = Source(Dc(0.2f, 0.3f));
             var otherRate = Source(Dc(0.2f, 0.25f, rate: 32000));
+            var halfRate = Source(Dc(0.2f, 0.3f, rate: AudioMixer.SampleRate / 2));
+            halfRate.Loop = true;
             var shots = Source(Dc(0.2f, 0.5f));
-            var all = new[] { shortOne, looped, lateStart, otherRate, shots };
+            var all = new[] { shortOne, looped, lateStart, otherRate, halfRate, shots };
             shortOne.Play();
             looped.Time = 0.0123457f; // between two samples
             looped.Play();
             lateStart.Time = 0.2718281f;
             lateStart.Play();
             otherRate.Play();
+            halfRate.Time = 0.1234567f;
+            halfRate.Play();
             shots.PlayOneShot(Dc(0.1f, 0.05f));
             var trace = new List<string>();
             for (int frame = 0; frame < 90; frame++)
@@ -353,8 +362,8 @@ public sealed class AudioMixerTests : IDisposable
         var heard = Run(audible: true);
         var unheard = Run(audible: false);
         Assert.Equal(heard, unheard);
-        // The run covers ends: each non-looping voice stops within it, the looping one plays on.
+        // The run covers ends: each non-looping voice stops within it, the looping ones play on.
         Assert.Contains("/False/0 ", heard[^1]);
-        Assert.Contains("sources 1", heard[^1]);
+        Assert.Contains("sources 2", heard[^1]);
     }
 }
