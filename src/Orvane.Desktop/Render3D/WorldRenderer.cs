@@ -47,7 +47,7 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Clears the screen and draws the world seen by the main camera. Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine, int width, int height)
     {
-        DrawCalls = 0; ObjectsDrawn = 0;
+        DrawCalls = 0; ObjectsDrawn = 0; sinceFlush = 0;
         screenHeight = height;
         engine.ScreenSize = new Vector2(width, height);
         var world = engine.GetModule<RenderWorld>();
@@ -70,7 +70,7 @@ public sealed class WorldRenderer : IDisposable
         Gather(world, view, cam.View.Position);
 
         var saved = view.Begin();
-        foreach (var b in opaque) DrawBatch(b);
+        DrawOpaque(opaque);
         if (gradient) DrawSkyBehind(world, saved, width, height);
         if (world.Texts.Count > 0) texts.Draw(world.Texts);
         DrawTranslucent(translucent);
@@ -78,11 +78,24 @@ public sealed class WorldRenderer : IDisposable
         if (heldOpaque.Count > 0 || heldTranslucent.Count > 0)
         {
             Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(view.HeldProjection));
-            foreach (var b in heldOpaque) DrawBatch(b);
+            DrawOpaque(heldOpaque);
             DrawTranslucent(heldTranslucent);
         }
 
         ViewMatrices.End(saved);
+    }
+
+    /// <summary>
+    /// Draw calls handed to the rasterizer at once. Flushed in parts, the rasterizer's threads shade one part
+    /// while this thread sets up the next; each part costs the rasterizer a reload of the screen's tiles, so
+    /// too small a part costs more than it overlaps.
+    /// </summary>
+    const int FlushEvery = 30;
+    int sinceFlush;
+
+    void DrawOpaque(List<RenderBatch> list)
+    {
+        foreach (var b in list) DrawBatch(b);
     }
 
     /// <summary>
@@ -228,6 +241,7 @@ public sealed class WorldRenderer : IDisposable
         shader.SetSurface(color, emission, slots, corners, b.Material.DrawnAsStreaks);
         Raylib.DrawMeshInstanced(mesh, shader.Material, b.Transforms, b.Count);
         DrawCalls++;
+        if (FlushEvery > 0 && ++sinceFlush >= FlushEvery) { GlCalls.Flush(); sinceFlush = 0; }
     }
 
     /// <summary>The world box around a box of mesh space placed by a row-vector transform.</summary>

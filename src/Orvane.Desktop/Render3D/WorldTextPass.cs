@@ -4,7 +4,11 @@ using Raylib_cs;
 
 namespace Orvane.Desktop.Render3D;
 
-/// <summary>Draws world texts: each into a texture when it changes, then as a quad in the world.</summary>
+/// <summary>
+/// Draws world texts: each into a texture when it changes, then as a quad in the world. The quad samples a
+/// plain copy of what was drawn, not the render target itself: a texture that is still a render target makes
+/// a software rasterizer finish every draw before it (the whole opaque pass) before it can be sampled.
+/// </summary>
 sealed class WorldTextPass
 {
     /// <summary>Texture pixels per line of text.</summary>
@@ -13,7 +17,8 @@ sealed class WorldTextPass
 
     sealed class Cached
     {
-        public RenderTexture2D Target;
+        /// <summary>The text as drawn, copied out of the render target it was drawn in.</summary>
+        public Texture2D Texture;
         public int Version = -1;
         public object? Context;
         public Vector2 WorldSize;
@@ -21,6 +26,7 @@ sealed class WorldTextPass
 
     readonly object context;
     readonly List<(WorldText Text, Cached Cache)> owned = new();
+    readonly List<(Cached Cache, RenderTexture2D Target)> drawn = new();
     int frame;
 
     public WorldTextPass(object context) { this.context = context; }
@@ -36,14 +42,25 @@ sealed class WorldTextPass
             if (t.BackendHandle is Cached c && c.Context == context && c.Version == t.Version) continue;
             Render(t);
         }
+        // Read back and uploaded again as they are (still bottom-up), all after all are drawn: the first read
+        // waits for the drawing of every one, the others for nothing. The frame's own drawing has not begun.
+        foreach (var (c, target) in drawn)
+        {
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.UnloadRenderTexture(target);
+            c.Texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(c.Texture, TextureFilter.Bilinear);
+        }
+        drawn.Clear();
     }
 
     void Render(WorldText t)
     {
-        if (t.BackendHandle is Cached old && old.Context == context && old.Target.Id != 0)
+        if (t.BackendHandle is Cached old && old.Context == context && old.Texture.Id != 0)
         {
-            Raylib.UnloadRenderTexture(old.Target);
-            old.Target = default;
+            Raylib.UnloadTexture(old.Texture);
+            old.Texture = default;
         }
         var c = new Cached { Version = t.Version, Context = context };
         t.BackendHandle = c;
@@ -55,14 +72,14 @@ sealed class WorldTextPass
         if (maxWidth > 0) size.X = MathF.Max(size.X, maxWidth);
         int w = Math.Clamp((int)MathF.Ceiling(size.X), 1, MaxTexture);
         int h = Math.Clamp((int)MathF.Ceiling(size.Y), 1, MaxTexture);
-        c.Target = Raylib.LoadRenderTexture(w, h);
-        owned.Add((t, c));
-        Raylib.SetTextureFilter(c.Target.Texture, TextureFilter.Bilinear);
+        var target = Raylib.LoadRenderTexture(w, h);
         c.WorldSize = new Vector2(w, h) / pixelsPerUnit;
-        Raylib.BeginTextureMode(c.Target);
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Drawer.Draw(t.Text, LinePixels, maxWidth, pixelsPerUnit, t.Color, t.Alignment, new Vector2(w, h));
         Raylib.EndTextureMode();
+        drawn.Add((c, target));
+        owned.Add((t, c));
     }
 
     /// <summary>Frees the textures of texts that were destroyed, or redrawn into a new texture.</summary>
@@ -72,8 +89,8 @@ sealed class WorldTextPass
         {
             var (t, c) = owned[i];
             if (t.Exists && t.BackendHandle == c) continue;
-            if (c.Target.Id != 0) Raylib.UnloadRenderTexture(c.Target);
-            c.Target = default;
+            if (c.Texture.Id != 0) Raylib.UnloadTexture(c.Texture);
+            c.Texture = default;
             owned.RemoveAt(i);
         }
     }
@@ -85,10 +102,10 @@ sealed class WorldTextPass
         Rlgl.DisableDepthMask();
         foreach (var t in texts)
         {
-            if (t.BackendHandle is not Cached c || c.Target.Id == 0) continue;
+            if (t.BackendHandle is not Cached c || c.Texture.Id == 0) continue;
             var m = t.Transform.LocalToWorld;
             float hx = c.WorldSize.X * 0.5f, hy = c.WorldSize.Y * 0.5f;
-            Rlgl.SetTexture(c.Target.Texture.Id);
+            Rlgl.SetTexture(c.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 255, 255, 255);
             // The render texture is stored bottom-up, so the top of the text has v = 1.

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Orvane.Desktop.Render3D;
+using Orvane.Platform;
+using Raylib_cs;
+using PColor = Orvane.Platform.Color;
+
+namespace Orvane.Desktop.Tests.Render3D;
+
+/// <summary>
+/// The world renderer in a hidden window of this test process, drawing small scenes that are read back:
+/// what it draws, and in what order.
+/// </summary>
+[Collection("Engine")]
+public sealed class WorldRendererWindowTests : IDisposable
+{
+    const int Width = 320, Height = 180;
+    readonly WorldRenderer renderer;
+
+    public WorldRendererWindowTests()
+    {
+        DesktopProgram.RequireDisplay();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "render test");
+        renderer = new WorldRenderer();
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    static GameObject Camera(Vector3 at)
+    {
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = at;
+        cam.AddComponent<Orvane.Platform.Camera>().ClearColor = PColor.Black;
+        return cam;
+    }
+
+    static WorldText Text(string text, Vector3 at)
+    {
+        var go = new GameObject("Label");
+        go.Transform.Position = at;
+        var t = go.AddComponent<WorldText>();
+        t.Text = text;
+        t.FontSize = 0.5f;
+        t.Color = PColor.White;
+        return t;
+    }
+
+    /// <summary>Draws a frame and reads it back as RGBA bytes.</summary>
+    byte[] Frame(Engine engine)
+    {
+        // On the window's own buffer, as the game draws: the texts are drawn into textures of their own first.
+        Raylib.BeginDrawing();
+        renderer.Draw(engine, Width, Height);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            var rgba = new byte[Width * Height * 4];
+            for (int y = 0, i = 0; y < Height; y++)
+                for (int x = 0; x < Width; x++, i += 4)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (c.R, c.G, c.B, c.A);
+                }
+            return rgba;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    static int Lit(byte[] rgba) { int n = 0; for (int i = 0; i < rgba.Length; i += 4) if (rgba[i] > 128) n++; return n; }
+
+    /// <summary>
+    /// Texts are drawn from copies made when they change: a changed text, or one put back as it was, must be
+    /// drawn as it is now, exactly as a text that was never anything else.
+    /// </summary>
+    [Fact]
+    public void A_world_text_changed_after_its_copy_was_made_is_drawn_as_it_now_reads()
+    {
+        using var game = new TestGame(screen: new Vector2(Width, Height), build: _ =>
+        {
+            Camera(new Vector3(0, 0, -3));
+            Text("I", new Vector3(0, 0, 0));
+        });
+        game.Step();
+        var label = game.Engine.FindObjectsOfType<WorldText>().Single();
+
+        var narrow = Frame(game.Engine);
+        Assert.True(Lit(narrow) > 20, $"The first text drew {Lit(narrow)} pixels.");
+        Assert.Equal(narrow, Frame(game.Engine)); // drawn again from the same copy
+
+        label.Text = "WWWW";
+        var wide = Frame(game.Engine);
+        Assert.True(Lit(wide) > 3 * Lit(narrow), $"After the change {Lit(wide)} pixels are lit, before it {Lit(narrow)}: the old copy was drawn.");
+
+        label.Text = "I";
+        Assert.Equal(narrow, Frame(game.Engine));
+
+        label.Text = "";
+        Assert.Equal(0, Lit(Frame(game.Engine)));
+    }
+}
