@@ -41,6 +41,8 @@ public sealed class WorldRenderer : IDisposable
     public int DrawCalls { get; private set; }
     /// <summary>Objects drawn in the last frame.</summary>
     public int ObjectsDrawn { get; private set; }
+    /// <summary>When set, each draw call is added to it: its material and whether it is lit at the corners.</summary>
+    internal List<(Orvane.Platform.Material Material, bool Corners)>? DrawLog;
     /// <summary>Renderers left out in the last frame because solid shells hid them.</summary>
     public int HiddenByShells { get; private set; }
 
@@ -86,6 +88,14 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
+    /// Which draws of the opaque pass go now: first those lit at their corners (walls, floor, unit bodies,
+    /// counter: large, and cheap per pixel), then those lit per pixel (the goods, each pixel worked out for
+    /// every lamp), so that the depth the first leave turns away most of the hidden pixels of the second.
+    /// </summary>
+    enum Pass { All, Corners, Pixels }
+    Pass pass;
+
+    /// <summary>
     /// Draw calls handed to the rasterizer at once. Flushed in parts, the rasterizer's threads shade one part
     /// while this thread sets up the next; each part costs the rasterizer a reload of the screen's tiles, so
     /// too small a part costs more than it overlaps.
@@ -95,7 +105,11 @@ public sealed class WorldRenderer : IDisposable
 
     void DrawOpaque(List<RenderBatch> list)
     {
+        pass = Pass.Corners;
         foreach (var b in list) DrawBatch(b);
+        pass = Pass.Pixels;
+        foreach (var b in list) DrawBatch(b);
+        pass = Pass.All;
     }
 
     /// <summary>
@@ -232,15 +246,17 @@ public sealed class WorldRenderer : IDisposable
             Draw(chunk.Corner, b, color, emission, slots, corners: lamps == 0 ? b.LitAtCorners : b.LampsAtCorners(chunk.Corner));
             if (chunk.HasPixel) Draw(chunk.Pixel, b, color, emission, slots, corners: false);
         }
-        ObjectsDrawn += b.Count;
+        if (pass != Pass.Corners) ObjectsDrawn += b.Count;
     }
 
     void Draw(in Raylib_cs.Mesh mesh, RenderBatch b, Vector4 color, Vector3 emission, ReadOnlySpan<int> slots, bool corners)
     {
         if (mesh.TriangleCount == 0) return;
+        if (pass == Pass.Corners && !corners || pass == Pass.Pixels && corners) return;
         shader.SetSurface(color, emission, slots, corners, b.Material.DrawnAsStreaks);
         Raylib.DrawMeshInstanced(mesh, shader.Material, b.Transforms, b.Count);
         DrawCalls++;
+        DrawLog?.Add((b.Material, corners));
         if (FlushEvery > 0 && ++sinceFlush >= FlushEvery) { GlCalls.Flush(); sinceFlush = 0; }
     }
 

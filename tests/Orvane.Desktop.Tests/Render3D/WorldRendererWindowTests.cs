@@ -103,4 +103,40 @@ public sealed class WorldRendererWindowTests : IDisposable
         label.Text = "";
         Assert.Equal(0, Lit(Frame(game.Engine)));
     }
+
+    static MeshRenderer Solid(string name, Orvane.Platform.Mesh mesh, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Orvane.Platform.Material(name, PColor.FromBytes(180, 160, 140));
+        return r;
+    }
+
+    /// <summary>
+    /// What is lit at its corners (walls, unit bodies: large and cheap per pixel) is drawn before what is lit
+    /// per pixel, whatever is nearer: here the floor under the eye, too large to cut and so lit per pixel, is
+    /// nearer than the box standing ahead, and still comes after it.
+    /// </summary>
+    [Fact]
+    public void Surfaces_lit_at_their_corners_are_drawn_before_those_lit_per_pixel()
+    {
+        using var game = new TestGame(screen: new Vector2(Width, Height), build: _ =>
+        {
+            Camera(new Vector3(0, 0, 0));
+            Solid("Floor", Orvane.Platform.Mesh.Plane(new Vector2(30, 30)), new Vector3(0, -1, 0));
+            Solid("Body", Orvane.Platform.Mesh.Box(Vector3.One), new Vector3(0, 0, 4));
+        });
+        game.Step();
+        renderer.DrawLog = new();
+        var frame = Frame(game.Engine);
+
+        var log = renderer.DrawLog;
+        int lastCorner = log.FindLastIndex(d => d.Corners), firstPixel = log.FindIndex(d => !d.Corners);
+        Assert.True(lastCorner >= 0 && firstPixel >= 0, "Expected draws of both kinds: " + string.Join(", ", log.Select(d => $"{d.Material.Name}/{d.Corners}")));
+        Assert.True(lastCorner < firstPixel, "Drawn in this order: " + string.Join(", ", log.Select(d => $"{d.Material.Name}/{(d.Corners ? "corners" : "per pixel")}")));
+        Assert.Contains(log, d => d.Material.Name == "Body" && d.Corners);
+        Assert.True(frame.Where((b, i) => i % 4 != 3 && b > 0).Count() > 1000, "The scene was not drawn.");
+    }
 }
