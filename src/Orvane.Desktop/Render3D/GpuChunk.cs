@@ -27,6 +27,7 @@ sealed class GpuChunk
     readonly ushort[] cornerScratch;
     readonly ushort[] pixelScratch;
     (int Lamps, Matrix4x4 World)? chosen;
+    bool unlit;
 
     /// <summary>Whether choosing pays: a small chunk's cut form is hardly more than it is.</summary>
     public bool WorthChoosing => fine.Length - whole.Length >= 3 * 64;
@@ -93,17 +94,33 @@ sealed class GpuChunk
     /// </summary>
     public void Choose(IReadOnlyList<Vector4> lamps, int lampsVersion, in Matrix4x4 world)
     {
-        if (chosen is { } k && k.Lamps == lampsVersion && k.World == world) return;
+        if (!unlit && chosen is { } k && k.Lamps == lampsVersion && k.World == world) return;
         chosen = (lampsVersion, world);
+        unlit = false;
         Rechoose(lamps, world);
     }
 
     /// <summary>Every triangle as if a lamp lit it: for instances placed apart, and under fog, which needs the cut pieces too.</summary>
     public void ChooseAllLit()
     {
-        if (chosen == null) return;
+        if (chosen == null && !unlit) return;
         chosen = null;
+        unlit = false;
         Rechoose(null, Matrix4x4.Identity);
+    }
+
+    /// <summary>
+    /// Every triangle whole, in <see cref="Corner"/>, nothing per pixel: where no lamp reaches and there is
+    /// no fog, the light (sun and ambient) worked out at a face's corners is the light across it.
+    /// </summary>
+    public void ChooseUnlit()
+    {
+        if (unlit) return;
+        unlit = true;
+        chosen = null;
+        Raylib.UpdateMeshBuffer<ushort>(Corner, 6, whole, 0);
+        Corner.TriangleCount = whole.Length / 3;
+        if (HasPixel) Pixel.TriangleCount = 0;
     }
 
     void Rechoose(IReadOnlyList<Vector4>? lamps, in Matrix4x4 world)

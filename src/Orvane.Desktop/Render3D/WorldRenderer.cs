@@ -13,6 +13,7 @@ public sealed class WorldRenderer : IDisposable
 {
     readonly LitShader shader = new();
     readonly FrameLighting lighting = new();
+    readonly InstanceBuffer instances = new();
     readonly WorldTextPass texts;
     readonly Dictionary<(Orvane.Platform.Mesh, Orvane.Platform.Material, bool Held), RenderBatch> batches = new();
     readonly List<RenderBatch> opaque = new();
@@ -41,8 +42,8 @@ public sealed class WorldRenderer : IDisposable
     public int DrawCalls { get; private set; }
     /// <summary>Objects drawn in the last frame.</summary>
     public int ObjectsDrawn { get; private set; }
-    /// <summary>When set, each draw call is added to it: its material and whether it is lit at the corners.</summary>
-    internal List<(Orvane.Platform.Material Material, bool Corners)>? DrawLog;
+    /// <summary>When set, each draw call is added to it: its material, whether it is lit at the corners, and its triangles.</summary>
+    internal List<(Orvane.Platform.Material Material, bool Corners, int Triangles)>? DrawLog;
     /// <summary>Renderers left out in the last frame because solid shells hid them.</summary>
     public int HiddenByShells { get; private set; }
 
@@ -240,10 +241,12 @@ public sealed class WorldRenderer : IDisposable
             }
             int lamps = lighting.LampsReaching(min, max, lampSlots);
             var slots = lampSlots.AsSpan(0, lamps);
-            if (choose && chunk.WorthChoosing) chunk.Choose(lighting.AllLamps, lighting.LampsVersion, world);
+            // Without lamps or fog the whole triangles do, lit at their corners: the light is the same across a face.
+            bool unlit = lamps == 0 && lighting.Fog.W == 0f;
+            if (unlit) chunk.ChooseUnlit();
+            else if (choose && chunk.WorthChoosing) chunk.Choose(lighting.AllLamps, lighting.LampsVersion, world);
             else chunk.ChooseAllLit();
-            // Without lamps the corners always do: the rest of the light is the same across a face.
-            Draw(chunk.Corner, b, color, emission, slots, corners: lamps == 0 ? b.LitAtCorners : b.LampsAtCorners(chunk.Corner));
+            Draw(chunk.Corner, b, color, emission, slots, corners: unlit || (lamps == 0 ? b.LitAtCorners : b.LampsAtCorners(chunk.Corner)));
             if (chunk.HasPixel) Draw(chunk.Pixel, b, color, emission, slots, corners: false);
         }
         if (pass != Pass.Corners) ObjectsDrawn += b.Count;
@@ -254,9 +257,9 @@ public sealed class WorldRenderer : IDisposable
         if (mesh.TriangleCount == 0) return;
         if (pass == Pass.Corners && !corners || pass == Pass.Pixels && corners) return;
         shader.SetSurface(color, emission, slots, corners, b.Material.DrawnAsStreaks);
-        Raylib.DrawMeshInstanced(mesh, shader.Material, b.Transforms, b.Count);
+        instances.Draw(mesh, shader.Material.Shader, b.Transforms, b.Count);
         DrawCalls++;
-        DrawLog?.Add((b.Material, corners));
+        DrawLog?.Add((b.Material, corners, mesh.TriangleCount));
         if (FlushEvery > 0 && ++sinceFlush >= FlushEvery) { GlCalls.Flush(); sinceFlush = 0; }
     }
 
@@ -340,5 +343,9 @@ public sealed class WorldRenderer : IDisposable
         (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
 
-    public void Dispose() => shader.Dispose();
+    public void Dispose()
+    {
+        instances.Dispose();
+        shader.Dispose();
+    }
 }
