@@ -55,6 +55,9 @@ public sealed class CockroachTests
     [InlineData(2.00f, true)]
     [InlineData(2.01f, false)]
     [InlineData(0.8f, true)]
+    [InlineData(1.0f, true)]
+    [InlineData(1.9f, true)]
+    [InlineData(2.1f, false)]
     [InlineData(3.5f, false)]
     public void A_tap_kills_within_two_units_and_pays_ten(float distance, bool kills)
     {
