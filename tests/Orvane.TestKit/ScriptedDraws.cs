@@ -12,6 +12,10 @@ namespace Orvane.TestKit;
 ///
 ///     game.Draws.Top();              // the fee draw gives its highest value
 ///     game.Draws.Int(2).Float(0.5f); // the next integer draw gives 2, the float draw after it 0.5
+///
+/// Where other draws of a running scene would come between, answers can wait for the draws over one range:
+///
+///     game.Draws.Over(15f, 35f).Top(); // the next draw over [15, 35] gives 35, whatever is drawn before it
 /// </summary>
 public sealed class ScriptedDraws : IDrawScript
 {
@@ -20,10 +24,27 @@ public sealed class ScriptedDraws : IDrawScript
     readonly record struct Answer(Kind Kind, double Value);
 
     readonly Queue<Answer> queue = new();
-    readonly List<string> asked = [];
+    readonly List<string> asked;
+    readonly Dictionary<(bool Int, double Min, double Max), ScriptedDraws> byRange = new();
 
-    /// <summary>Answers not used yet.</summary>
-    public int Pending => queue.Count;
+    public ScriptedDraws() => asked = [];
+
+    ScriptedDraws(List<string> asked) => this.asked = asked;
+
+    /// <summary>Answers not used yet, those waiting for a range included.</summary>
+    public int Pending => queue.Count + byRange.Values.Sum(r => r.Pending);
+
+    /// <summary>Answers for the float draws over exactly [min, max] alone; they come before the general queue's.</summary>
+    public ScriptedDraws Over(float min, float max) => Ranged(false, min, max);
+
+    /// <summary>Answers for the integer draws over exactly [min, max) alone; they come before the general queue's.</summary>
+    public ScriptedDraws Over(int min, int max) => Ranged(true, min, max);
+
+    ScriptedDraws Ranged(bool isInt, double min, double max)
+    {
+        if (!byRange.TryGetValue((isInt, min, max), out var r)) byRange[(isInt, min, max)] = r = new ScriptedDraws(asked);
+        return r;
+    }
 
     /// <summary>Every draw answered from the script, as "int [min, max) = v" or "float [min, max] = v".</summary>
     public IReadOnlyList<string> Asked => asked;
@@ -44,7 +65,11 @@ public sealed class ScriptedDraws : IDrawScript
     public ScriptedDraws Fraction(params double[] fractions) => Add(Kind.Fraction, fractions);
 
     /// <summary>Forgets the answers not used yet.</summary>
-    public void Clear() => queue.Clear();
+    public void Clear()
+    {
+        queue.Clear();
+        byRange.Clear();
+    }
 
     ScriptedDraws Add(Kind kind, IEnumerable<double> values)
     {
@@ -55,7 +80,9 @@ public sealed class ScriptedDraws : IDrawScript
     public bool TryInt(int min, int max, out int value)
     {
         value = 0;
-        if (max - min == 1 || !queue.TryDequeue(out var a)) return false;
+        if (max - min == 1) return false;
+        if (byRange.TryGetValue((true, min, max), out var ranged) && ranged.TryInt(min, max, out value)) return true;
+        if (!queue.TryDequeue(out var a)) return false;
         value = a.Kind switch
         {
             Kind.Int => (int)a.Value,
@@ -73,7 +100,9 @@ public sealed class ScriptedDraws : IDrawScript
     public bool TryFloat(float min, float max, out float value)
     {
         value = 0;
-        if (min == max || !queue.TryDequeue(out var a)) return false;
+        if (min == max) return false;
+        if (byRange.TryGetValue((false, min, max), out var ranged) && ranged.TryFloat(min, max, out value)) return true;
+        if (!queue.TryDequeue(out var a)) return false;
         value = a.Kind switch
         {
             Kind.Float => (float)a.Value,
