@@ -164,6 +164,30 @@ public sealed class TrafficTests
         Assert.Equal(template.StartsWith("furniture.table"), next != null);
     }
 
+    [Fact]
+    public void A_freezer_keeps_customers_coming_until_eight_are_sent_to_it()
+    {
+        using var shop = new ShopFixture(frameTime: 1f / 10f);
+        var frozen = shop.Data.ProductDB.First(x => x.Section == Section.Freezer && x.Model != null);
+        var freezer = Units(shop, "furniture.freezer", 1, frozen)[0];
+        shop.Store.ToggleOpenState(true);
+        var first = Assert.Single(shop.Store.customers);
+        shop.Step();
+        first.StopAllRoutines(); // it stays, counted at the freezer
+        Assert.Equal(1, shop.Store.GetShelvingUnitCustomerCount(freezer));
+        int Arrived() => shop.Data.Data.CurrentSummary.TotalCustomers;
+        // Seven sent there: the freezer still has room, so the next wait brings someone.
+        for (int i = 0; i < 6; i++) shop.Store.IncrementShelvingUnitCustomerCount(freezer);
+        int before = Arrived();
+        Assert.True(shop.RunUntil(() => Arrived() > before, 14f), "nobody came while the freezer had room");
+        // Eight: full, and no other unit: nobody comes.
+        shop.Store.IncrementShelvingUnitCustomerCount(freezer);
+        Assert.Equal(8, shop.Store.GetShelvingUnitCustomerCount(freezer));
+        before = Arrived();
+        shop.RunSeconds(14f);
+        Assert.Equal(before, Arrived());
+    }
+
     [Theory]
     [InlineData(0, 8)]
     [InlineData(1, 12)]
