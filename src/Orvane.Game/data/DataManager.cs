@@ -70,6 +70,7 @@ public sealed partial class DataManager : Singleton<DataManager>
         }
         LogWhatWasLoaded(resumed: saved != null);
         SetDefaultProductPrices();
+        SaveSystem.Prepare(Data);
     }
 
     /// <summary>Lets the world hand over its state, then writes the save file.</summary>

@@ -119,6 +119,16 @@ public static partial class SaveSystem
         }
     }
 
+    /// <summary>
+    /// Runs the serialiser and the cipher once on the record without writing anything, so that the first save
+    /// in play does not pay for their start-up (tens of milliseconds on a slow machine) inside a frame.
+    /// </summary>
+    public static void Prepare<T>(T data)
+    {
+        try { _ = Encrypt(SavePayload.Write(data), new byte[IvLength]); }
+        catch (Exception e) { Log.Warning($"The save could not be prepared: {e.Message}"); }
+    }
+
     static FileState Survey<T>(string path)
     {
         if (!File.Exists(path)) return default;
