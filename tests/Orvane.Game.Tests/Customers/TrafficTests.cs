@@ -138,6 +138,23 @@ public sealed class TrafficTests
         Assert.InRange(second / (double)steps, share - 1.5 / steps, share + 1.5 / steps);
     }
 
+    [Fact]
+    public void A_weighted_draw_on_the_edge_between_two_units_goes_to_the_first()
+    {
+        using var shop = new ShopFixture();
+        Units(shop, "furniture.shelf", 2, shop.Product(1m));
+        ShelvingUnit Pick(double fraction)
+        {
+            shop.Draws.Fraction(fraction);
+            var unit = shop.Store.GetShelvingUnit()!;
+            shop.Store.DecrementShelvingUnitCustomerCount(unit);
+            return unit;
+        }
+        // Equal weights: a quarter of the way lies in the first, the half is its far edge.
+        Assert.Same(Pick(0.25), Pick(0.5));
+        Assert.NotSame(Pick(0.25), Pick(0.5001));
+    }
+
     [Theory]
     // two stocked units of a kind, and how many customers each takes before the next is sent elsewhere
     [InlineData("furniture.shelf", 5)]
