@@ -42,9 +42,12 @@ public sealed class DesktopHost
 
         NativeHeap.KeepFreedMemory();
         // The fonts and the sounds are made ready on other threads while the window opens. Each is built once,
-        // behind a lock, the same whichever thread builds it; the frame loop's first use waits for it.
+        // behind a lock, the same whichever thread builds it; the frame loop's first use waits for it. So is the
+        // asset reader's description of the settings asset, read first by the game (about 50 ms of reflection);
+        // the asset itself is still read on the frame loop's thread.
         _ = Task.Run(() => Fonts.Default);
         _ = Task.Run(() => SoundBank.Shared);
+        _ = Task.Run(() => Resources.Options.GetTypeInfo(typeof(GameConfig)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, GameBoot.Title);
