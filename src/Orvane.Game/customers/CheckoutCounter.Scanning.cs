@@ -39,7 +39,7 @@ public sealed partial class CheckoutCounter
                 point = Transform.TransformPoint(local);
                 turn = VectorMath.Euler(0f, Rand.Range(0f, 360f), 0f);
                 // The box stands on the counter top, so the test looks at the goods lying there and not the top itself.
-                if (Physics.OverlapBox(point + new Vector3(0, half.Y, 0), half, turn, itemLayer).Length == 0) { found = true; break; }
+                if (!Physics.CheckBox(point + new Vector3(0, half.Y, 0), half, turn, itemLayer)) { found = true; break; }
                 yield return null;
             }
             if (!found) Log.Warning($"Could not place product '{product.Model.Name}' after {maxPlacementAttempts} attempts. Placing at last attempted position.");

@@ -23,7 +23,7 @@ public sealed partial class Customer
                 yield return MoveTo(slot.queuePosition);
                 yield return LookAt(slot.lookDirection);
             }
-            else yield return new WaitForSeconds(0.1f);
+            else yield return PollWait;
         }
     }
 

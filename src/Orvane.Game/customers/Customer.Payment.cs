@@ -29,9 +29,9 @@ public sealed partial class Customer
             {
                 if (cashier != null)
                 {
-                    yield return new WaitForSeconds(0.3f);
+                    yield return HandOutWait;
                     cashier.TakePayment();
-                    yield return new WaitForSeconds(0.7f);
+                    yield return TakenWait;
                     paying = false;
                     yield return null;
                 }

@@ -50,7 +50,7 @@ public sealed partial class Customer
                 AudioManager.Instance?.PlaySFX(AudioID.Bell);
                 yield break;
             }
-            yield return new WaitForSeconds(0.1f);
+            yield return PollWait;
         }
     }
 
@@ -74,7 +74,7 @@ public sealed partial class Customer
         if (HasArrived())
         {
             UpdateChatBubble(notFoundDialogue?.GetRandomLine() ?? "");
-            yield return new WaitForSeconds(2f);
+            yield return TwoSeconds;
         }
         if (StoreManager.Instance is { } s) yield return s.CustomerLeave(this, false);
     }
@@ -130,7 +130,7 @@ public sealed partial class Customer
         if (shelf == null || unit.IsMoving)
         {
             UpdateChatBubble(notFoundDialogue?.GetRandomLine() ?? "");
-            yield return new WaitForSeconds(2f);
+            yield return TwoSeconds;
             Uncount();
             // The spot goes too, or a table nobody sits at could never be moved.
             ReleaseSpot();
@@ -152,7 +152,7 @@ public sealed partial class Customer
                     : ("PickMedium", HumanoidClips.PickMedium);
                 animator?.SetTrigger(trigger);
                 yield return WaitForPick(clip.Length + PickMargin);
-                if (unit.Name.Contains("冰柜")) yield return new WaitForSeconds(6f);
+                if (unit.Name.Contains("冰柜")) yield return FreezerWait;
             }
             yield return Hold(model);
         }
@@ -161,15 +161,16 @@ public sealed partial class Customer
             if (IsTableName(unit))
             {
                 StandStill();
-                yield return new WaitForSeconds(Rand.Range(2f, 3f));
+                drawnWait.Seconds = Rand.Range(2f, 3f);
+                yield return drawnWait;
             }
             else
             {
                 animator?.SetTrigger("Inspect");
-                yield return new WaitForSeconds(1f);
+                yield return OneSecond;
             }
             UpdateChatBubble((overpricedDialogue?.GetRandomLine() ?? "").Replace("{product}", product.Name));
-            yield return new WaitForSeconds(2f);
+            yield return TwoSeconds;
         }
         Uncount();
         ReleaseSpot();
@@ -185,7 +186,7 @@ public sealed partial class Customer
         float elapsed = 0f;
         while (!(elapsed >= meal || (TimeManager.Instance is { } clock && clock.Hour > 22)))
         {
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
             elapsed += 1f;
         }
         isPicking = true;

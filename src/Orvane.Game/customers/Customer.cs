@@ -25,6 +25,12 @@ public sealed partial class Customer : Behaviour
     bool hasReactedThisWave;
     bool isInClosingMode;
     public float updateInterval = 0.3f;
+    // Waits of a fixed length, made once and never set: a routine reads the length when it is yielded, and
+    // the polling loops yield them every few frames.
+    static readonly WaitForSeconds PollWait = new(0.1f), OneSecond = new(1f), TwoSeconds = new(2f);
+    static readonly WaitForSeconds HandOutWait = new(0.3f), TakenWait = new(0.7f), FreezerWait = new(6f);
+    // This customer's own wait of a drawn length, set before each yield.
+    readonly WaitForSeconds drawnWait = new(0f);
     float lastUpdateTime;
     bool isOneWalk;
 

@@ -23,6 +23,8 @@ public sealed partial class CustomerCrowd : Behaviour
         ("furniture.rack", new Vector3(5.35f, 0, 9.3f), 180f),
     ];
 
+    static readonly WaitForSeconds SpawnWait = new(0.4f);
+
     protected override void Start() => StartCoroutine(Run());
 
     IEnumerator Run()
@@ -43,7 +45,7 @@ public sealed partial class CustomerCrowd : Behaviour
         {
             if (store.isOpen && store.customers.Count < count && store.SpawnCustomerAtRandomPoint() != null && DataManager.Instance is { } data)
                 data.Data.CurrentSummary.TotalCustomers += 1;
-            yield return new WaitForSeconds(0.4f);
+            yield return SpawnWait;
         }
     }
 

@@ -24,8 +24,7 @@ public sealed partial class PlayerController
         {
             var shelf = hit.Transform.GameObject.GetComponent<Shelf>();
             if (shelf == null || shelf == lastShelf) return;
-            if (shelf.Product != null) UIManager.Instance?.ToggleSetPriceButton(true, () => SetPrice(shelf));
-            else UIManager.Instance?.ToggleSetPriceButton(false, null);
+            ShowSetPrice(shelf);
             lastShelf = shelf;
         }
         else if (lastShelf != null)
@@ -33,6 +32,13 @@ public sealed partial class PlayerController
             UIManager.Instance?.ToggleSetPriceButton(false, null);
             lastShelf = null;
         }
+    }
+
+    // Apart from DetectProduct: a lambda there would make its capture every frame a shelf is in sight.
+    void ShowSetPrice(Shelf shelf)
+    {
+        if (shelf.Product != null) UIManager.Instance?.ToggleSetPriceButton(true, () => SetPrice(shelf));
+        else UIManager.Instance?.ToggleSetPriceButton(false, null);
     }
 
     /// <summary>The set-price action: opens the price panel for the shelf's product, opening a closed unit.</summary>

@@ -82,10 +82,13 @@ public sealed partial class StoreManager
     /// <summary>The spawn routine: a wait, then at most one customer, over and over while it runs.</summary>
     IEnumerator SpawnCustomer()
     {
+        // One wait, its length set anew each time: the loop runs all day.
+        var wait = new WaitForSeconds(0f);
         while (true)
         {
             bool atLimit = arrivalsAtLimitEvery > 0f;
-            yield return new WaitForSeconds(atLimit ? arrivalsAtLimitEvery : NextSpawnWait());
+            wait.Seconds = atLimit ? arrivalsAtLimitEvery : NextSpawnWait();
+            yield return wait;
             bool unitAvailable = atLimit;
             if (!unitAvailable)
                 foreach (var unit in shelvingUnits)

@@ -141,9 +141,14 @@ public sealed partial class CarSpawner
         if (activeCarCount == 0) TrySpawnCar();
     }
 
+    // The cars looked at by the watchdog, copied as handing one back changes the list; kept between checks.
+    readonly List<Car> checkedCars = new();
+
     void CheckForStuckCars()
     {
-        foreach (var car in activeCars.ToArray())
+        checkedCars.Clear();
+        checkedCars.AddRange(activeCars);
+        foreach (var car in checkedCars)
         {
             if (car == null || !car.GameObject.Exists)
             {
@@ -152,6 +157,7 @@ public sealed partial class CarSpawner
             }
             else if (car.IsStuck()) car.DestroyCar();
         }
+        checkedCars.Clear();
     }
 
     void CleanupInvalidReferences()

@@ -77,9 +77,11 @@ public sealed partial class CarSpawner : Behaviour
     {
         yield return new WaitForSeconds(Rand.Range(0f, 1f));
         InvokeRepeating(nameof(Watchdog), WatchdogPeriod, WatchdogPeriod);
+        var wait = new WaitForSeconds(0f);
         while (isSpawning)
         {
-            yield return new WaitForSeconds(Rand.Range(minSpawnTime, maxSpawnTime));
+            wait.Seconds = Rand.Range(minSpawnTime, maxSpawnTime);
+            yield return wait;
             if (activeCarCount < maxActiveCars) TrySpawnCar();
         }
     }

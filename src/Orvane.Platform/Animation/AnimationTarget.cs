@@ -22,9 +22,10 @@ internal sealed class AnimationTarget
     Vector3[] offsets = new Vector3[16];
     bool[] inPose = new bool[16];
 
-    // The tracks a pair of clips blends, with their children, worked out once per pair: a figure plays the same
-    // few clips over and over, and looking each child up by its path every frame is most of a pose's cost.
-    readonly Dictionary<(PoseClip?, PoseClip?), Pairing> pairings = new();
+    // Bound children by their tracks' path ids (see PoseTrack.PathId): a figure plays the same few clips over
+    // and over, and looking each child up by its path every frame is most of a pose's cost. A path with none
+    // yet is looked up again each time, as a child may be added later.
+    Binding?[] byPath = [];
 
     sealed class Binding
     {
@@ -32,14 +33,6 @@ internal sealed class AnimationTarget
         public Vector3 RestPosition;
         public Quaternion RestRotation;
         public int Slot;
-    }
-
-    sealed class Pairing
-    {
-        public required string[] Paths;
-        public required PoseTrack?[] A, B;
-        // Found children; a path with none yet is looked up again each time, as a child may be added later.
-        public required Binding?[] Bound;
     }
 
     public AnimationTarget(GameObject root) { this.root = root; }
@@ -65,16 +58,28 @@ internal sealed class AnimationTarget
     /// <summary>The keyed rotations and offsets of <see cref="Blend"/>, without the value curves.</summary>
     public void BlendTracks(PoseClip? a, float ta, PoseClip? b, float tb, float w, float layerWeight)
     {
-        if (a != null || b != null)
+        // a's tracks, then those of b that a lacks; a track missing from one side blends from the built pose.
+        if (a != null)
         {
-            var pairing = Pair(a, b);
-            var bound = pairing.Bound;
-            for (int i = 0; i < bound.Length; i++)
-            {
-                var binding = bound[i] ??= Find(pairing.Paths[i]);
-                if (binding != null) BlendTrack(binding.Slot, pairing.A[i], a, ta, pairing.B[i], b, tb, w, layerWeight);
-            }
+            var tracks = a.TrackList;
+            for (int i = 0; i < tracks.Count; i++)
+                if (Bound(tracks[i]) is { } binding)
+                    BlendTrack(binding.Slot, tracks[i], a, ta, b?.TrackOf(tracks[i].PathId), b, tb, w, layerWeight);
         }
+        if (b != null)
+        {
+            var tracks = b.TrackList;
+            for (int i = 0; i < tracks.Count; i++)
+                if (a?.TrackOf(tracks[i].PathId) == null && Bound(tracks[i]) is { } binding)
+                    BlendTrack(binding.Slot, null, a, ta, tracks[i], b, tb, w, layerWeight);
+        }
+    }
+
+    Binding? Bound(PoseTrack track)
+    {
+        int id = track.PathId;
+        if (id >= byPath.Length) Array.Resize(ref byPath, Math.Max(PoseTrack.PathCount, id + 1));
+        return byPath[id] ??= Find(track.Path);
     }
 
     /// <summary>
@@ -85,27 +90,15 @@ internal sealed class AnimationTarget
     {
         var dominant = w < 0.5f ? a : b;
         float td = w < 0.5f ? ta : tb;
-        if (dominant != null)
-            foreach (var (path, apply, keys) in dominant.Curves)
-                if (Find(path) is { } target)
-                    try { apply(target.Transform.GameObject, PoseClip.CurveAt(keys, td)); }
-                    catch (Exception e) { Log.Exception(e, $"Animation curve of '{dominant.Name}' on '{path}'"); }
-    }
-
-    Pairing Pair(PoseClip? a, PoseClip? b)
-    {
-        if (pairings.TryGetValue((a, b), out var pairing)) return pairing;
-        var paths = new List<string>();
-        var ta = new List<PoseTrack?>();
-        var tb = new List<PoseTrack?>();
-        if (a != null)
-            foreach (var track in a.Tracks) { paths.Add(track.Path); ta.Add(track); tb.Add(b?.FindTrack(track.Path)); }
-        if (b != null)
-            foreach (var track in b.Tracks)
-                if (a?.FindTrack(track.Path) == null) { paths.Add(track.Path); ta.Add(null); tb.Add(track); }
-        pairing = new Pairing { Paths = paths.ToArray(), A = ta.ToArray(), B = tb.ToArray(), Bound = new Binding?[paths.Count] };
-        pairings[(a, b)] = pairing;
-        return pairing;
+        if (dominant == null) return;
+        var curves = dominant.CurveList;
+        for (int i = 0; i < curves.Count; i++)
+        {
+            var (path, apply, keys) = curves[i];
+            if (Find(path) is { } target)
+                try { apply(target.Transform.GameObject, PoseClip.CurveAt(keys, td)); }
+                catch (Exception e) { Log.Exception(e, $"Animation curve of '{dominant.Name}' on '{path}'"); }
+        }
     }
 
     void BlendTrack(int slot, PoseTrack? ka, PoseClip? a, float ta, PoseTrack? kb, PoseClip? b, float tb, float w, float layerWeight)
@@ -166,33 +159,36 @@ internal sealed class AnimationTarget
     {
         bindings.Clear();
         slots.Clear();
-        pairings.Clear();
+        Array.Clear(byPath);
     }
 
     /// <summary>Fires the events of a clip whose playback moved from <paramref name="from"/> to <paramref name="to"/> seconds since it started.</summary>
     public void FireEvents(PoseClip? clip, double from, double to, bool? loop = null)
     {
-        if (clip == null || clip.Events.Count == 0 || to <= from) return;
+        // Indexed, not enumerated through the read-only view, which would box an enumerator every frame.
+        if (clip == null || clip.EventList.Count == 0 || to <= from) return;
+        var events = clip.EventList;
         double len = clip.Length;
         if (!(loop ?? clip.Loop))
         {
-            foreach (var e in clip.Events)
-                if (e.Time > from && e.Time <= Math.Min(to, len) + 1e-9) Send(clip, e);
+            for (int i = 0; i < events.Count; i++)
+                if (events[i].Time > from && events[i].Time <= Math.Min(to, len) + 1e-9) Send(clip, events[i]);
             return;
         }
         long first = (long)Math.Floor(from / len), last = (long)Math.Floor(to / len);
         // A huge step cannot replay a clip hundreds of times; the last few cycles stand for it.
         if (last - first > 16) first = last - 16;
         for (long k = first; k <= last; k++)
-            foreach (var e in clip.Events)
+            for (int i = 0; i < events.Count; i++)
             {
-                double at = k * len + e.Time;
-                if (at > from && at <= to + 1e-9) Send(clip, e);
+                double at = k * len + events[i].Time;
+                if (at > from && at <= to + 1e-9) Send(clip, events[i]);
             }
     }
 
     void Send(PoseClip clip, AnimationEvent e)
     {
+        root.Engine.NoteHappening();
         bool received = false;
         foreach (var c in root.Components.ToArray())
         {

@@ -9,6 +9,9 @@ namespace Orvane.Platform;
 public sealed class PoseClip
 {
     readonly Dictionary<string, PoseTrack> tracks = new(StringComparer.Ordinal);
+    // The same tracks in the order they were keyed, and by path id, for the per-frame blend.
+    readonly List<PoseTrack> trackList = new();
+    PoseTrack?[] trackByPath = [];
     readonly List<(string Path, Action<GameObject, float> Apply, List<(float Time, float Value)> Keys)> curves = new();
     readonly List<AnimationEvent> events = new();
 
@@ -27,7 +30,8 @@ public sealed class PoseClip
 
     public IReadOnlyCollection<PoseTrack> Tracks => tracks.Values;
     public IReadOnlyList<AnimationEvent> Events => events;
-    internal IReadOnlyList<(string Path, Action<GameObject, float> Apply, List<(float Time, float Value)> Keys)> Curves => curves;
+    internal List<(string Path, Action<GameObject, float> Apply, List<(float Time, float Value)> Keys)> CurveList => curves;
+    internal List<AnimationEvent> EventList => events;
 
     /// <summary>Keys local rotations of a child, as Euler degrees applied on top of its built rotation.</summary>
     public PoseClip Rotate(string path, params (float Time, Vector3 Euler)[] keys)
@@ -63,6 +67,9 @@ public sealed class PoseClip
 
     public PoseTrack? FindTrack(string path) => tracks.TryGetValue(path, out var t) ? t : null;
 
+    internal List<PoseTrack> TrackList => trackList;
+    internal PoseTrack? TrackOf(int pathId) => pathId < trackByPath.Length ? trackByPath[pathId] : null;
+
     /// <summary>Playback time within the clip for a time since the clip started.</summary>
     public float LocalTime(double elapsed) =>
         Loop ? (float)(elapsed - Math.Floor(elapsed / Length) * Length) : (float)Math.Clamp(elapsed, 0.0, Length);
@@ -82,7 +89,11 @@ public sealed class PoseClip
 
     PoseTrack Track(string path)
     {
-        if (!tracks.TryGetValue(path, out var t)) tracks[path] = t = new PoseTrack(path);
+        if (tracks.TryGetValue(path, out var t)) return t;
+        tracks[path] = t = new PoseTrack(path);
+        trackList.Add(t);
+        if (t.PathId >= trackByPath.Length) Array.Resize(ref trackByPath, t.PathId + 1);
+        trackByPath[t.PathId] = t;
         return t;
     }
 

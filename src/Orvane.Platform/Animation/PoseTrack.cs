@@ -8,7 +8,21 @@ public sealed class PoseTrack
     internal readonly List<(float Time, Quaternion Value)> Rotations = new();
     internal readonly List<(float Time, Vector3 Value)> Offsets = new();
 
-    internal PoseTrack(string path) { Path = path; }
+    // Every path any clip keys gets a small number once, so that a figure can keep its bound children in an
+    // array instead of looking them up by name; clips may be built on several threads (tests), hence the lock.
+    static readonly Dictionary<string, int> PathIds = new(StringComparer.Ordinal);
+
+    internal PoseTrack(string path)
+    {
+        Path = path;
+        lock (PathIds)
+            if (!PathIds.TryGetValue(path, out PathId)) PathIds[path] = PathId = PathIds.Count;
+    }
+
+    /// <summary>How many distinct paths tracks have keyed so far.</summary>
+    internal static int PathCount { get { lock (PathIds) return PathIds.Count; } }
+
+    internal readonly int PathId;
 
     /// <summary>Path of the child below the animated object ("Hips/Spine/Head"); empty for the object itself.</summary>
     public string Path { get; }

@@ -110,6 +110,8 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot == null || oneShot.Frames == 0) return;
+        // A sound starting is news, not the frame's standing work (see Engine.Happenings).
+        NoteHappening();
         OneShots.Add(new AudioVoice { Clip = oneShot, VolumeScale = Math.Max(0f, volumeScale) });
         if (!playing) paused = false;
         Register();

@@ -130,6 +130,7 @@ public abstract class Behaviour : Component
     public Routine StartCoroutine(IEnumerator routine)
     {
         var r = new Routine(this, routine);
+        GameObject.Engine.NoteHappening();
         if (Destroyed || !GameObject.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: '{Name}' is inactive or destroyed.");
@@ -181,6 +182,7 @@ public abstract class Behaviour : Component
     void AddDelayed(string name, Action action, float delay, float period)
     {
         if (Destroyed) return;
+        GameObject.Engine.NoteHappening();
         GameObject.Engine.Scheduler.AddDelayed(new DelayedCall(this, name, action, GameObject.Engine.Clock.TotalTimeExact + Math.Max(0f, delay), period));
     }
 

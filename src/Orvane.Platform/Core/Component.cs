@@ -18,6 +18,9 @@ public abstract class Component
 
     internal void Attach(GameObject go) => gameObject = go;
 
+    /// <summary>Counts towards <see cref="Engine.Happenings"/>, once attached.</summary>
+    internal void NoteHappening() => gameObject?.Engine.NoteHappening();
+
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
     public bool CompareTag(string tag) => GameObject.Tag == tag;

@@ -9,6 +9,7 @@ public sealed partial class Engine
         if (go.DestroyQueued) return;
         go.DestroyQueued = true;
         MarkPending(go);
+        Happenings++;
         pendingDestroy.Add(go);
     }
 
@@ -36,7 +37,11 @@ public sealed partial class Engine
         foreach (var c in go.Transform.Children) RefreshPending(c.GameObject, pending);
     }
 
-    internal void DestroyComponent(Component c) => pendingComponentDestroy.Add(c);
+    internal void DestroyComponent(Component c)
+    {
+        Happenings++;
+        pendingComponentDestroy.Add(c);
+    }
 
     void DestroyDue()
     {

@@ -138,6 +138,16 @@ public sealed partial class Engine : IDisposable
     /// <summary>Where the last frame's time went, for the benchmark.</summary>
     public FrameStats LastFrame { get; private set; }
 
+    /// <summary>
+    /// How many of the things that happen now and then, not every frame, have happened since the engine started:
+    /// objects made, shown, hidden or destroyed (components too), routines started and bodies a routine went on
+    /// to run, tweens and delayed calls made, trigger and collision events sent, texts changed. They make garbage
+    /// by their nature; a frame in which none happens ran only the frame's standing work, which allocates nothing.
+    /// </summary>
+    public long Happenings { get; private set; }
+
+    internal void NoteHappening() => Happenings++;
+
     static void RunList(List<Behaviour> list, Action<Behaviour> call)
     {
         int n = list.Count;
@@ -152,6 +162,8 @@ public sealed partial class Engine : IDisposable
 
     void RunPendingStarts()
     {
+        // First frames finish the making of their objects (see Happenings).
+        if (pendingStarts.Count > 0) Happenings++;
         // Objects created during a first frame get theirs in the same pass, after everyone else's.
         for (int guard = 0; guard < 16 && pendingStarts.Count > 0; guard++)
         {
@@ -174,6 +186,7 @@ public sealed partial class Engine : IDisposable
     internal void RegisterObject(GameObject go)
     {
         if (go.Scene == null) return;
+        Happenings++;
         objects.Add(go);
         TrackObject(go);
         if (deferDepth > 0) deferred.Add(go);

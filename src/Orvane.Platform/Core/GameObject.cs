@@ -65,6 +65,8 @@ public sealed class GameObject
     }
 
     public IReadOnlyList<Component> Components => components;
+    // The list itself, for loops that run often: one through the read-only view boxes its enumerator.
+    internal List<Component> ComponentList => components;
 
     public void SetActive(bool value)
     {
@@ -72,7 +74,9 @@ public sealed class GameObject
         bool before = ActiveInHierarchy;
         activeSelf = value;
         bool after = ActiveInHierarchy;
-        if (before != after) PropagateActive(after);
+        if (before == after) return;
+        if (Exists) Engine.NoteHappening();
+        PropagateActive(after);
     }
 
     internal void OnParentChanged(bool wasActive)

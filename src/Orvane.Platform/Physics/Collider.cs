@@ -54,7 +54,7 @@ public abstract partial class Collider : Behaviour
     Rigidbody? FindBody()
     {
         for (var t = Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.ComponentList)
                 if (c is Rigidbody rb && !rb.Destroyed && rb.Enabled) return rb;
         return null;
     }

@@ -38,6 +38,11 @@ public static class Physics
         int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore) =>
         World.OverlapBox(center, halfExtents, rotation, layerMask, triggers);
 
+    /// <summary>Whether any collider overlaps a turned box: <see cref="OverlapBox(Vector3, Vector3, Quaternion, int, QueryTriggerInteraction)"/> without the list.</summary>
+    public static bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion rotation,
+        int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore) =>
+        World.CheckBox(center, halfExtents, rotation, layerMask, triggers);
+
     /// <summary>Makes two colliders pass through each other (or, with false, collide again) until either leaves physics.</summary>
     public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => World.IgnoreCollision(a, b, ignore);
 

@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld
         foreach (var kv in touchingNow) touching[kv.Key] = kv.Value;
         foreach (var (a, b, speed) in newContacts)
         {
+            Engine.NoteHappening();
             DispatchTo(a, x => x.OnCollisionEnter(new Collision(b, speed)));
             DispatchTo(b, x => x.OnCollisionEnter(new Collision(a, speed)));
         }

@@ -47,8 +47,9 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    static void SendTrigger(Collider a, Collider b, bool enter)
+    void SendTrigger(Collider a, Collider b, bool enter)
     {
+        Engine.NoteHappening();
         if (enter)
         {
             DispatchTo(a, x => x.OnTriggerEnter(b));

@@ -11,7 +11,10 @@ public sealed partial class PhysicsWorld : EngineModule
     internal static int GlobalBodyStamp;
     readonly List<Collider> colliders = new();
     readonly List<Rigidbody> bodies = new();
-    readonly SpatialGrid grid = new();
+    readonly SpatialGrid grid;
+    readonly List<Collider> overlapFound = new();
+
+    public PhysicsWorld() { grid = new SpatialGrid(() => Engine.NoteHappening()); }
     readonly List<Collider> scratch = new();
     // Colliders whose pose or shape may have changed since the last sync: their transforms (or a parent's)
     // were marked dirty, or they were resized. Every query syncs first, and looking at these few instead of at
@@ -120,9 +123,21 @@ public sealed partial class PhysicsWorld : EngineModule
     /// <summary>Colliders that overlap an oriented box.</summary>
     public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask, QueryTriggerInteraction triggers)
     {
-        var list = new List<Collider>();
-        Overlap(Shape.Box(center, rotation, halfExtents), list, layerMask, triggers);
-        return list.ToArray();
+        // Gathered in a list kept for it: most tests find nothing, and an empty answer then costs nothing.
+        overlapFound.Clear();
+        Overlap(Shape.Box(center, rotation, halfExtents), overlapFound, layerMask, triggers);
+        var found = overlapFound.ToArray();
+        overlapFound.Clear();
+        return found;
+    }
+
+    public bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask, QueryTriggerInteraction triggers)
+    {
+        overlapFound.Clear();
+        Overlap(Shape.Box(center, rotation, halfExtents), overlapFound, layerMask, triggers);
+        bool any = overlapFound.Count > 0;
+        overlapFound.Clear();
+        return any;
     }
 
     internal void Overlap(in Shape s, List<Collider> result, int layerMask, QueryTriggerInteraction triggers)

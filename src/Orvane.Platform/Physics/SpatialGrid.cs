@@ -14,6 +14,11 @@ internal sealed class SpatialGrid
     readonly Dictionary<long, List<Collider>> cells = new();
     readonly List<Collider> big = new();
     int stamp;
+    // Told when a cell is first used or its list grows: the grid growing into a new place, or taking more
+    // colliders in one than it ever held, is a one-off, not the frame's work.
+    readonly Action? grew;
+
+    public SpatialGrid(Action? grew = null) { this.grew = grew; }
 
     static int Cell(float v) => float.IsNaN(v) ? 0 : (int)Math.Clamp(MathF.Floor(v / CellSize), -CellLimit, CellLimit);
     static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
@@ -32,7 +37,12 @@ internal sealed class SpatialGrid
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
-                if (!cells.TryGetValue(Key(x, z), out var list)) cells[Key(x, z)] = list = new List<Collider>(4);
+                if (!cells.TryGetValue(Key(x, z), out var list))
+                {
+                    cells[Key(x, z)] = list = new List<Collider>(4);
+                    grew?.Invoke();
+                }
+                else if (list.Count == list.Capacity) grew?.Invoke();
                 list.Add(c);
             }
     }
@@ -44,15 +54,12 @@ internal sealed class SpatialGrid
         if (c.InBigList) { c.InBigList = false; big.Remove(c); return; }
         for (int x = c.GridMinX; x <= c.GridMaxX; x++)
             for (int z = c.GridMinZ; z <= c.GridMaxZ; z++)
-                if (cells.TryGetValue(Key(x, z), out var list))
-                {
-                    list.Remove(c);
-                    if (list.Count == 0) cells.Remove(Key(x, z));
-                }
+                // An emptied cell keeps its list: things walking about come back to the same cells all the time.
+                if (cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
     }
 
     /// <summary>Adds every collider whose box meets <paramref name="b"/> to <paramref name="result"/>, once each.</summary>
-    public void Query(Bounds b, List<Collider> result, IReadOnlyList<Collider> all)
+    public void Query(Bounds b, List<Collider> result, List<Collider> all)
     {
         int s = ++stamp;
         int x0 = Cell(b.Min.X), z0 = Cell(b.Min.Z), x1 = Cell(b.Max.X), z1 = Cell(b.Max.Z);

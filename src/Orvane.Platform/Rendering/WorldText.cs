@@ -12,7 +12,7 @@ public sealed class WorldText : Behaviour
     WorldTextAlignment alignment = WorldTextAlignment.Center;
     float maxWidth;
 
-    public string Text { get => text; set { if (text != value) { text = value ?? ""; Version++; } } }
+    public string Text { get => text; set { if (text != value) { text = value ?? ""; Version++; NoteHappening(); } } }
     /// <summary>Height of one line in world units.</summary>
     public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = value; Version++; } } }
     public Color Color { get => color; set { if (color != value) { color = value; Version++; } } }

@@ -96,6 +96,7 @@ public sealed class Routine : IYieldInstruction
                 case WaitForEndOfFrame:
                     wait = WaitKind.EndOfFrame; return;
                 case IEnumerator nested:
+                    Owner.GameObject.Engine.NoteHappening();
                     stack.Push(nested); continue;
                 case Routine other:
                     if (other.Finished) continue;

@@ -6,11 +6,14 @@ public interface IYieldInstruction
     bool KeepWaiting { get; }
 }
 
-/// <summary>Waits seconds of game time; the routine resumes on the first frame at or after the moment.</summary>
+/// <summary>
+/// Waits seconds of game time; the routine resumes on the first frame at or after the moment. The length is
+/// read when the wait is yielded, so a routine that waits over and over may keep one and set its length anew.
+/// </summary>
 public sealed class WaitForSeconds
 {
     public WaitForSeconds(float seconds) { Seconds = seconds; }
-    public float Seconds { get; }
+    public float Seconds { get; set; }
 }
 
 /// <summary>Resumes in the end-of-frame phase, after drawing.</summary>

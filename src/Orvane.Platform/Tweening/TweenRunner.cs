@@ -8,7 +8,11 @@ public sealed class TweenRunner : EngineModule
     /// <summary>Top-level tweens still active.</summary>
     public int ActiveCount => tweens.Count(t => t.IsActive && t.Parent == null);
 
-    internal void Add(Tween t) => tweens.Add(t);
+    internal void Add(Tween t)
+    {
+        Engine.NoteHappening();
+        tweens.Add(t);
+    }
 
     protected internal override void AfterRoutines(float dt)
     {
@@ -27,8 +31,12 @@ public sealed class TweenRunner : EngineModule
     internal int KillTarget(object target, bool complete)
     {
         int count = 0;
-        foreach (var t in tweens.ToArray())
+        // By index over the tweens made so far, not a copy: a callback may make tweens (not killed here), and
+        // nothing leaves the list until the frame's sweep.
+        int n = tweens.Count;
+        for (int i = 0; i < n; i++)
         {
+            var t = tweens[i];
             if (!t.IsActive || t.Parent != null || !Equals(t.Target, target)) continue;
             t.Kill(complete);
             count++;

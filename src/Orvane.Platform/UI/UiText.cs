@@ -14,7 +14,18 @@ public sealed class UiText : UiGraphic
 
     public UiText() { RaycastTarget = false; }
 
-    public string Text { get; set; } = "";
+    /// <summary>The rich text shown; a new text counts as a happening (<see cref="Engine.Happenings"/>).</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            if (text == value) return;
+            text = value;
+            NoteHappening();
+        }
+    }
+    string text = "";
     /// <summary>Font size in canvas units (an em).</summary>
     public float FontSize { get; set; } = 36f;
     public bool Bold { get; set; }
