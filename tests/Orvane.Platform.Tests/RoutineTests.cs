@@ -43,6 +43,28 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void OneWaitSetAnewEachTimeWaitsTheLengthItHadWhenYielded()
+    {
+        var h = NewHost();
+        var wait = new WaitForSeconds(0.5f);
+        IEnumerator Body()
+        {
+            h.Mark("begin");
+            yield return wait;
+            h.Mark("half");
+            wait.Seconds = 0.3f;
+            yield return wait;
+            h.Mark("end");
+        }
+        h.StartCoroutine(Body());
+        world.Step(3);
+        // Set while the routine waits: the wait under way keeps the length it was yielded with.
+        wait.Seconds = 5f;
+        world.Step(7);
+        Assert.Equal(new[] { "begin 1", "half 6", "end 9" }, h.Steps.Where(s => !s.StartsWith("late")));
+    }
+
+    [Fact]
     public void NullWaitsOneFrameAndEndOfFrameRunsAfterLateUpdate()
     {
         var h = NewHost();
