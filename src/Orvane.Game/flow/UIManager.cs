@@ -53,11 +53,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     {
         HideBoxInfo();
         ToggleInteractButton(false);
-        ToggleThrowButton(false, null);
-        ToggleOpenButton(false, null);
-        ToggleCloseButton(false, null);
-        TogglePlaceButton(false, null);
-        ToggleTakeButton(false, null);
+        HideBoxButtons();
         ToggleSetPriceButton(false, null);
         ToggleReturnButton(false, null);
         ToggleRotateButton(false, null);

@@ -46,12 +46,12 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void Place_brings_the_delete_button_with_its_own_binding_and_take_hides_it()
+    public void The_delete_button_goes_beside_place_only_while_held_and_take_hides_it()
     {
         var (world, ui) = MakeHud();
         using var _ = world;
         var calls = new List<string>();
-        ui.ToggleDeleteButton(false, () => calls.Add("delete"));
+        ui.ToggleDeleteButton(true, () => calls.Add("delete"));
         ui.TogglePlaceButton(true, () => calls.Add("place"));
         Assert.True(ui.placeButton!.GameObject.ActiveSelf);
         Assert.True(ui.deleteButton!.GameObject.ActiveSelf);
@@ -59,8 +59,98 @@ public class UIManagerTests
         world.Tap(ui.placeButton);
         Assert.Equal(new[] { "delete", "place" }, calls);
 
+        // Hiding place hides delete and lets it go: the next place shows none, and a plain show finds no holder.
+        ui.TogglePlaceButton(false, null);
+        ui.TogglePlaceButton(true, () => calls.Add("place again"));
+        ui.ToggleDelButton(true);
+        Assert.False(ui.deleteButton.GameObject.ActiveSelf);
+        ui.deleteButton.OnClick.Invoke();
+        Assert.Equal(new[] { "delete", "place" }, calls);
+
+        ui.ToggleDeleteButton(true, () => calls.Add("delete"));
         ui.ToggleTakeButton(true, () => calls.Add("take"));
         Assert.False(ui.deleteButton.GameObject.ActiveSelf);
+        ui.ToggleDelButton(true);
+        Assert.False(ui.deleteButton.GameObject.ActiveSelf);
+    }
+
+    /// <summary>Something in the world that binds a context button to one of its own methods.</summary>
+    sealed class Holder : Behaviour
+    {
+        public int Presses;
+        public void Press() => Presses++;
+    }
+
+    static (Action<bool, Action?> Toggle, HoldButton? Repeats, UiButton Button) Control(UIManager ui, string name) => name switch
+    {
+        "throw" => (ui.ToggleThrowButton, null, ui.throwButton!),
+        "open" => (ui.ToggleOpenButton, null, ui.openButton!),
+        "close" => (ui.ToggleCloseButton, null, ui.closeButton!),
+        "place" => (ui.TogglePlaceButton, ui.placeButton, ui.placeButton!),
+        "take" => (ui.ToggleTakeButton, ui.takeButton, ui.takeButton!),
+        "delete" => (ui.ToggleDeleteButton, null, ui.deleteButton!),
+        "return" => (ui.ToggleReturnButton, null, ui.returnButton!),
+        _ => throw new ArgumentException(name),
+    };
+
+    // Every button that more than one kind of object binds; each way a holder loses it.
+    [Theory]
+    [InlineData("throw", "destroyed")]
+    [InlineData("open", "destroyed")]
+    [InlineData("close", "destroyed")]
+    [InlineData("place", "destroyed")]
+    [InlineData("take", "destroyed")]
+    [InlineData("delete", "destroyed")]
+    [InlineData("return", "destroyed")]
+    [InlineData("open", "replaced")]
+    [InlineData("place", "replaced")]
+    [InlineData("return", "replaced")]
+    [InlineData("delete", "placed, then place shown by a box")]
+    [InlineData("delete", "taken beside, then shown plainly")]
+    public void A_holder_that_lost_a_button_is_never_called_by_it(string control, string lost)
+    {
+        var (world, ui) = MakeHud();
+        using var _ = world;
+        var (toggle, repeats, button) = Control(ui, control);
+        var old = new GameObject("Old").AddComponent<Holder>();
+        var next = new GameObject("Next").AddComponent<Holder>();
+        toggle(true, old.Press);
+        world.Step();
+
+        switch (lost)
+        {
+            case "destroyed":
+                GameObject.Destroy(old.GameObject);
+                world.Step();
+                break;
+            case "replaced":
+                toggle(true, next.Press);
+                break;
+            case "placed, then place shown by a box":
+                ui.TogglePlaceButton(false, null);
+                ui.TogglePlaceButton(true, next.Press);
+                break;
+            case "taken beside, then shown plainly":
+                ui.ToggleTakeButton(true, next.Press);
+                ui.ToggleDelButton(true);
+                break;
+        }
+
+        if (button.GameObject.ActiveInHierarchy)
+        {
+            world.Tap(button);
+            if (repeats != null)
+            {
+                world.Press(repeats);
+                world.RunSeconds(1.05f);
+                world.Release(repeats);
+                world.Step();
+            }
+        }
+        button.OnClick.Invoke();
+        repeats?.onHold.Invoke();
+        Assert.Equal(0, old.Presses);
+        if (lost == "destroyed") Assert.False(button.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -9,6 +9,9 @@ namespace Tavren.Orvane;
 public abstract class DoorUnit : ShelvingUnit
 {
     bool isOpen;
+    // Only the unit in focus holds the open and close buttons: doors that settle after the player looked away
+    // (perhaps at a box now in the hands, which holds them then) show nothing.
+    bool inFocus;
 
     public override bool IsOpen { get => isOpen; set => isOpen = value; }
 
@@ -21,12 +24,14 @@ public abstract class DoorUnit : ShelvingUnit
     public override void OnFocused()
     {
         base.OnFocused();
+        inFocus = true;
         ShowDoorButton();
     }
 
     public override void OnDefocused()
     {
         base.OnDefocused();
+        inFocus = false;
         UIManager.Instance?.ToggleCloseButton(false, null);
         UIManager.Instance?.ToggleOpenButton(false, null);
     }
@@ -39,10 +44,10 @@ public abstract class DoorUnit : ShelvingUnit
         else ui.ToggleOpenButton(true, () => { UIManager.Instance?.ToggleOpenButton(false, null); Open(false, true); });
     }
 
-    /// <summary>The end of a door tween: the unit's state follows, and the next button shows unless forced.</summary>
+    /// <summary>The end of a door tween: the unit's state follows, and the next button shows unless forced or out of focus.</summary>
     protected void DoorsSettled(bool open, bool forced)
     {
         IsOpen = open;
-        if (!forced) ShowDoorButton();
+        if (!forced && inFocus) ShowDoorButton();
     }
 }

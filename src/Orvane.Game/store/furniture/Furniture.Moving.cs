@@ -129,15 +129,7 @@ public partial class Furniture
             player.CurrentState = PlayerController.State.Free;
             player = null;
         }
-        if (UIManager.Instance is { } ui)
-        {
-            ui.ToggleThrowButton(false, null);
-            ui.ToggleOpenButton(false, null);
-            ui.ToggleCloseButton(false, null);
-            ui.TogglePlaceButton(false, null);
-            ui.ToggleTakeButton(false, null);
-            ui.ToggleDeleteButton(false, null);
-        }
+        UIManager.Instance?.HideBoxButtons();
         SetMovingState(false);
         // A deleted piece is gone from every later save, not only from the last one.
         if (furnitureData != null) DataManager.Instance?.Data.SavedFurnitures.Remove(furnitureData);

@@ -45,14 +45,7 @@ public sealed partial class Box
         int layer = LayerDefault;
         foreach (var child in Transform.Children) child.GameObject.Layer = layer;
 
-        if (UIManager.Instance is { } ui)
-        {
-            ui.ToggleThrowButton(false, null);
-            ui.ToggleOpenButton(false, null);
-            ui.ToggleCloseButton(false, null);
-            ui.TogglePlaceButton(false, null);
-            ui.ToggleTakeButton(false, null);
-        }
+        UIManager.Instance?.HideBoxButtons();
         if (player != null) player.CurrentState = PlayerController.State.Free;
         player = null;
         IsDisposable = true;
