@@ -20,10 +20,7 @@ public class ClickThroughTests
 
     static Plan MakePlan()
     {
-        using var twin = new TestGame(screen: new Vector2(1280, 720), loadScene: false);
-        GameBoot.Register(twin.Engine);
-        twin.Engine.Scenes.LoadNow(GameBoot.TitleScene);
-        twin.Step(2);
+        using var twin = TestGame.Begin(GameBoot.TitleScene, frames: 2, screen: new Vector2(1280, 720));
         var start = TestGame.Centre(GameObject.Find("StartButton")!.GetComponent<UiRect>()!);
 
         twin.Engine.Scenes.LoadNow(GameBoot.GameScene);

@@ -6,9 +6,13 @@ namespace Orvane.Game.Tests;
 
 static class KitSetup
 {
-    /// <summary>The kit puts the game's statics back too, not only the engine's.</summary>
+    /// <summary>The kit puts the game's statics back too, not only the engine's, and starts the game's own scenes.</summary>
 #pragma warning disable CA2255 // a test assembly, loaded once by the runner
     [ModuleInitializer]
-    internal static void UseGameReset() => TestGame.ResetStatics = GameStatics.Reset;
+    internal static void UseGame()
+    {
+        TestGame.ResetStatics = GameStatics.Reset;
+        TestGame.RegisterGame = GameBoot.Register;
+    }
 #pragma warning restore CA2255
 }

@@ -19,14 +19,23 @@ namespace Orvane.TestKit;
 ///     using (var first = TestGame.Scene(dataFolder: dir.Path)) { ... }
 ///     using var second = TestGame.Scene(dataFolder: dir.Path);
 ///
+/// The game's own scenes start through <see cref="GameStart"/> (the game registered, what the test sets before
+/// the load, the scene loaded and stepped past its first frame):
+///
+///     using var game = TestGame.Begin(GameBoot.GameScene, () => GameLaunchOptions.StartHour = 10);
+///
 /// Test classes that use it go in the "Engine" collection: they share the statics, so they run one at a time.
 /// Fixtures with helpers of their own derive from this class. The game's tests make <see cref="ResetStatics"/>
-/// the game's own reset (which includes the engine's) once, when their assembly loads.
+/// the game's own reset (which includes the engine's) and <see cref="RegisterGame"/> the game's boot once, when
+/// their assembly loads.
 /// </summary>
 public class TestGame : IDisposable
 {
     /// <summary>Puts every static back; the engine's reset unless a test assembly names a wider one.</summary>
     public static Action ResetStatics { get; set; } = EngineStatics.Reset;
+
+    /// <summary>Registers the game's scenes and templates with an engine; none where no game is under test.</summary>
+    public static Action<Engine>? RegisterGame { get; set; }
 
     readonly TestFolder? ownFolder;
     ScriptedDraws? draws;
@@ -40,9 +49,11 @@ public class TestGame : IDisposable
     /// <param name="sceneIndex">The build index the scene is registered and loaded at.</param>
     /// <param name="before">Runs once the engine exists, before the scene is built (to store settings, say).</param>
     /// <param name="loadScene">False leaves the engine with no scene loaded.</param>
+    /// <param name="game">Starts the game itself (after <paramref name="before"/>) in place of a scene built here.</param>
     public TestGame(Action<Scene>? build = null, float frameTime = 1f / 60f, int seed = 7, string? dataFolder = null,
-        Vector2? screen = null, int sceneIndex = 0, Action? before = null, bool loadScene = true)
+        Vector2? screen = null, int sceneIndex = 0, Action? before = null, bool loadScene = true, GameStart? game = null)
     {
+        if (game != null && build != null) throw new ArgumentException("a test builds its own scene or starts the game, not both");
         EngineStatics.ResetLocations();
         ResetStatics();
         if (dataFolder == null) ownFolder = new TestFolder();
@@ -51,15 +62,47 @@ public class TestGame : IDisposable
         Logs = new LogCapture();
         Host = new HeadlessHost(seed, frameTime);
         if (screen is { } size) Engine.ScreenSize = size;
-        before?.Invoke();
-        if (!loadScene) return;
-        Engine.Scenes.Register(sceneIndex, "Test", build ?? (_ => { }));
-        Engine.Scenes.LoadNow(sceneIndex);
+        try
+        {
+            before?.Invoke();
+            if (game != null) BeginGame(game);
+            else if (loadScene)
+            {
+                Engine.Scenes.Register(sceneIndex, "Test", build ?? (_ => { }));
+                Engine.Scenes.LoadNow(sceneIndex);
+            }
+        }
+        catch
+        {
+            // No one disposes a game whose constructor threw: the log capture and the statics would reach the next test.
+            Release();
+            throw;
+        }
+    }
+
+    void BeginGame(GameStart game)
+    {
+        var register = RegisterGame ?? throw new InvalidOperationException(
+            "no game to start: the test assembly sets TestGame.RegisterGame when it loads");
+        register(Engine);
+        game.BeforeLoad?.Invoke();
+        if (game.Scene is not { } index) return;
+        Engine.Scenes.LoadNow(index);
+        game.AfterLoad?.Invoke(this);
+        Step(game.Frames);
     }
 
     /// <summary>A game with one scene built by <paramref name="build"/>; see the constructor for the rest.</summary>
     public static TestGame Scene(Action<Scene>? build = null, float frameTime = 1f / 60f, int seed = 7,
         string? dataFolder = null, Vector2? screen = null) => new(build, frameTime, seed, dataFolder, screen);
+
+    /// <summary>
+    /// The game itself begun at one of its scenes (none: only registered); see <see cref="GameStart"/> and the
+    /// constructor for the rest.
+    /// </summary>
+    public static TestGame Begin(int? scene, Action? beforeLoad = null, int frames = 1, float frameTime = 1f / 60f,
+        int seed = 7, string? dataFolder = null, Vector2? screen = null) =>
+        new(frameTime: frameTime, seed: seed, dataFolder: dataFolder, screen: screen, game: new GameStart(scene, beforeLoad, frames));
 
     public HeadlessHost Host { get; }
     public Engine Engine => Host.Engine;
@@ -114,6 +157,12 @@ public class TestGame : IDisposable
 
     public virtual void Dispose()
     {
+        Release();
+        GC.SuppressFinalize(this);
+    }
+
+    void Release()
+    {
         if (disposed) return;
         disposed = true;
         Logs.Dispose();
@@ -121,6 +170,13 @@ public class TestGame : IDisposable
         EngineStatics.ResetLocations();
         ResetStatics();
         ownFolder?.Dispose();
-        GC.SuppressFinalize(this);
     }
 }
+
+/// <summary>
+/// How a test begins the game itself: the game registered with the engine (by <see cref="TestGame.RegisterGame"/>,
+/// which puts every static back), then <paramref name="BeforeLoad"/> (launch options, stored settings), then the
+/// scene loaded, <paramref name="AfterLoad"/> (what must hold before its first frame) and <paramref name="Frames"/>
+/// frames stepped. With no scene the game is registered and nothing is loaded.
+/// </summary>
+public sealed record GameStart(int? Scene, Action? BeforeLoad = null, int Frames = 1, Action<TestGame>? AfterLoad = null);

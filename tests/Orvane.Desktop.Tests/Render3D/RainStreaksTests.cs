@@ -14,10 +14,7 @@ public sealed class RainStreaksTests
     [Fact]
     public void The_rain_is_drawn_as_streaks_turned_to_the_eye()
     {
-        using var game = new TestGame(screen: new Vector2(1280, 720), loadScene: false);
-        GameBoot.Register(game.Engine);
-        game.Engine.Scenes.LoadNow(GameBoot.GameScene);
-        game.Step(2);
+        using var game = TestGame.Begin(GameBoot.GameScene, frames: 2, screen: new Vector2(1280, 720));
         var layers = GameManager.Instance!.rainObj!.GetComponentsInChildren<MeshRenderer>(true);
         Assert.NotEmpty(layers);
         foreach (var layer in layers)

@@ -7,13 +7,9 @@ namespace Orvane.Game.Tests.Customers;
 /// <summary>The real game scene at 10:00 with its starting furniture, and helpers to stock it, serve and tap.</summary>
 sealed class ShopFixture : TestGame
 {
-    public ShopFixture(int seed = 7, float frameTime = 1f / 30f) : base(seed: seed, frameTime: frameTime, loadScene: false,
-        screen: new Vector2(1280, 720))
+    public ShopFixture(int seed = 7, float frameTime = 1f / 30f) : base(seed: seed, frameTime: frameTime,
+        screen: new Vector2(1280, 720), game: new GameStart(GameBoot.GameScene, () => GameLaunchOptions.StartHour = 10, Frames: 2))
     {
-        GameBoot.Register(Engine);
-        GameLaunchOptions.StartHour = 10;
-        Engine.Scenes.LoadNow(GameBoot.GameScene);
-        Step(2);
     }
 
     public StoreManager Store => StoreManager.Instance!;

@@ -9,14 +9,7 @@ namespace Orvane.Game.Tests.Data;
 [Collection("Engine")]
 public class QuitAndResumeTests
 {
-    static FlowWorld Boot(string dir)
-    {
-        var world = new FlowWorld(null, dir);
-        GameBoot.Register(world.Engine);
-        world.Engine.Scenes.LoadNow(GameBoot.GameScene);
-        world.Step();
-        return world;
-    }
+    static FlowWorld Boot(string dir) => new(dataDir: dir, game: new GameStart(GameBoot.GameScene));
 
     [Theory]
     [InlineData(true)]

@@ -9,16 +9,12 @@ namespace Orvane.Game.Tests.Extras;
 [Collection("Engine")]
 public sealed class GameManagerTests
 {
-    static FlowWorld Boot(int? hour = null, int? score = null, float frameTime = FlowWorld.Dt)
-    {
-        var world = new FlowWorld(frameTime: frameTime);
-        GameBoot.Register(world.Engine);
-        GameLaunchOptions.StartHour = hour;
-        if (score is { } s) KeyValueStore.GameFlags.SetInt(GameManager.ScoreKey, s);
-        world.Engine.Scenes.LoadNow(GameBoot.GameScene);
-        world.Step();
-        return world;
-    }
+    static FlowWorld Boot(int? hour = null, int? score = null, float frameTime = FlowWorld.Dt) =>
+        new(frameTime: frameTime, game: new GameStart(GameBoot.GameScene, () =>
+        {
+            GameLaunchOptions.StartHour = hour;
+            if (score is { } s) KeyValueStore.GameFlags.SetInt(GameManager.ScoreKey, s);
+        }));
 
     static GameManager Game => GameManager.Instance!;
 
@@ -178,10 +174,7 @@ public sealed class ReviewTests
     [Fact]
     public void Leaving_customers_review_through_the_game_manager_and_good_reviews_raise_the_score()
     {
-        using var world = new FlowWorld();
-        GameBoot.Register(world.Engine);
-        world.Engine.Scenes.LoadNow(GameBoot.GameScene);
-        world.Step();
+        using var world = new FlowWorld(game: new GameStart(GameBoot.GameScene));
         var game = GameManager.Instance!;
         int good = 0, bad = 0, none = 0;
         for (int i = 0; i < 600; i++)

@@ -10,12 +10,9 @@ sealed class PestGame : TestGame
 {
     public static readonly Color Red = new(1f, 0f, 0f, 1f);
 
-    public PestGame(float frameTime = 1f / 60f) : base(frameTime: frameTime, screen: new Vector2(1280, 720), loadScene: false)
+    public PestGame(float frameTime = 1f / 60f) : base(frameTime: frameTime, screen: new Vector2(1280, 720),
+        game: new GameStart(GameBoot.GameScene, () => GameLaunchOptions.StartHour = 10))
     {
-        GameBoot.Register(Engine);
-        GameLaunchOptions.StartHour = 10;
-        Engine.Scenes.LoadNow(GameBoot.GameScene);
-        Step();
     }
 
     public CockroachManager Pests => GameObject.FindObjectOfType<CockroachManager>()!;

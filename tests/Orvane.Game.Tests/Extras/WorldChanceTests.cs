@@ -12,15 +12,8 @@ namespace Orvane.Game.Tests.Extras;
 [Collection("Engine")]
 public sealed class WorldChanceTests
 {
-    static FlowWorld Boot(float frameTime = FlowWorld.Dt)
-    {
-        var world = new FlowWorld(frameTime: frameTime);
-        GameBoot.Register(world.Engine);
-        GameLaunchOptions.StartHour = 10;
-        world.Engine.Scenes.LoadNow(GameBoot.GameScene);
-        world.Step();
-        return world;
-    }
+    static FlowWorld Boot(float frameTime = FlowWorld.Dt) =>
+        new(frameTime: frameTime, game: new GameStart(GameBoot.GameScene, () => GameLaunchOptions.StartHour = 10));
 
     static GameManager Game => GameManager.Instance!;
     static string MessageLine => UIManager.Instance!.Message!.Text;

@@ -7,15 +7,8 @@ namespace Orvane.Game.Tests.Flow;
 [Collection("Engine")]
 public class GameSceneTests
 {
-    static FlowWorld Boot(int? hour = null)
-    {
-        var world = new FlowWorld();
-        GameBoot.Register(world.Engine);
-        GameLaunchOptions.StartHour = hour;
-        world.Engine.Scenes.LoadNow(GameBoot.GameScene);
-        world.Step();
-        return world;
-    }
+    static FlowWorld Boot(int? hour = null) =>
+        new(game: new GameStart(GameBoot.GameScene, () => GameLaunchOptions.StartHour = hour));
 
     static string Text(string objectPath) =>
         GameObject.Find(objectPath)!.GetComponentInChildren<UiText>()!.Text;

@@ -10,20 +10,25 @@ public class GameStaticsTests
     [Fact]
     public void Booting_drops_the_last_game_s_clock_listeners_launch_hour_and_tuning()
     {
-        using var world = new FlowWorld();
         int stale = 0, fresh = 0;
-        TimeManager.OnDayNightChanged += _ => stale++;
-        GameLaunchOptions.StartHour = 3;
-        var kept = GameConfig.Instance;
+        GameConfig? kept = null, atLoad = null;
+        int? hourAtLoad = -1;
+        using var world = new FlowWorld(before: () =>
+        {
+            // What an earlier game leaves in statics once this engine is up.
+            TimeManager.OnDayNightChanged += _ => stale++;
+            GameLaunchOptions.StartHour = 3;
+            kept = GameConfig.Instance;
+        }, game: new GameStart(GameBoot.GameScene, () =>
+        {
+            hourAtLoad = GameLaunchOptions.StartHour;
+            atLoad = GameConfig.Instance;
+            TimeManager.OnDayNightChanged += _ => fresh++;
+            GameLaunchOptions.StartHour = 17;
+        }));
+        Assert.Null(hourAtLoad);
+        Assert.NotSame(kept, atLoad);
 
-        GameBoot.Register(world.Engine);
-        Assert.Null(GameLaunchOptions.StartHour);
-        Assert.NotSame(kept, GameConfig.Instance);
-
-        TimeManager.OnDayNightChanged += _ => fresh++;
-        GameLaunchOptions.StartHour = 17;
-        world.Engine.Scenes.LoadNow(GameBoot.GameScene);
-        world.Step();
         TimeManager.Instance!.timeScale = 120f;
         world.RunSeconds(1.5f); // past sunset
         Assert.True(fresh > 0);

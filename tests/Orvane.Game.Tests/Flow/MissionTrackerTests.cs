@@ -150,10 +150,7 @@ public sealed class MissionTrackerSceneTests
     [Fact]
     public void The_panel_stays_at_the_counter_and_the_price_panel_and_steps_aside_only_at_the_ordering_screens()
     {
-        using var game = new FlowWorld();
-        GameBoot.Register(game.Engine);
-        game.Engine.Scenes.LoadNow(GameBoot.GameScene);
-        game.Step(2);
+        using var game = new FlowWorld(game: new GameStart(GameBoot.GameScene, Frames: 2));
         var panel = GameObject.FindObjectOfType<MissionTracker>()!.GetComponent<UiGroup>()!;
         var player = PlayerController.Instance!;
         var ui = UIManager.Instance!;

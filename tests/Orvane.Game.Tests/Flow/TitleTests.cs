@@ -6,14 +6,7 @@ namespace Orvane.Game.Tests.Flow;
 [Collection("Engine")]
 public class TitleTests
 {
-    static FlowWorld Boot(string? dir = null)
-    {
-        var world = new FlowWorld(null, dir);
-        GameBoot.Register(world.Engine);
-        world.Engine.Scenes.LoadNow(GameBoot.TitleScene);
-        world.Step();
-        return world;
-    }
+    static FlowWorld Boot(string? dir = null) => new(dataDir: dir, game: new GameStart(GameBoot.TitleScene));
 
     static UiButton Button(string name) =>
         GameObject.FindObjectsOfType<UiButton>().Single(b => b.Name == name);

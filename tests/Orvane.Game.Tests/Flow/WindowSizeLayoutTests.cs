@@ -58,11 +58,7 @@ public class WindowSizeLayoutTests
     [MemberData(nameof(Sizes))]
     public void The_title_backdrop_fills_the_window_and_the_menu_stays_on_it(int w, int h)
     {
-        using var world = new FlowWorld();
-        GameBoot.Register(world.Engine);
-        world.Engine.ScreenSize = new Vector2(w, h);
-        world.Engine.Scenes.LoadNow(GameBoot.TitleScene);
-        world.Step(2);
+        using var world = TestGame.Begin(GameBoot.TitleScene, frames: 2, screen: new Vector2(w, h));
 
         foreach (var band in new[] { "Sky", "Street", "Cord" })
         {

@@ -95,8 +95,7 @@ public class SameSeedTests
     {
         // A template's prototype is built on its first reading in each game; were that to draw, a game's draws
         // would hang on which templates were read, and when.
-        using var game = new Orvane.TestKit.TestGame(loadScene: false);
-        GameBoot.Register(game.Engine);
+        using var game = Orvane.TestKit.TestGame.Begin(scene: null);
         var random = game.Engine.Random;
         var drew = new List<string>();
         var templates = Orvane.Platform.Templates.All.Concat(CustomerTemplates.All).Concat(MoneyModels.Templates).ToList();

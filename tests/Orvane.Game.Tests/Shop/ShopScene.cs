@@ -9,11 +9,8 @@ namespace Orvane.Game.Tests.Shop;
 sealed class ShopScene : TestGame
 {
     public ShopScene(decimal? money = null, string? dataDir = null, int seed = 7)
-        : base(null, FlowWorld.Dt, seed, dataDir, new System.Numerics.Vector2(1280, 720))
+        : base(null, FlowWorld.Dt, seed, dataDir, new System.Numerics.Vector2(1280, 720), game: new GameStart(GameBoot.GameScene))
     {
-        GameBoot.Register(Engine);
-        Engine.Scenes.LoadNow(GameBoot.GameScene);
-        Step();
         if (money is { } m) Data.PlayerMoney = m;
     }
 

@@ -15,12 +15,9 @@ sealed class StockGame : TestGame
     public const float Dt = 1f / 60f;
 
     /// <param name="before">Runs before the scene is built, after the boot (launch options, settings).</param>
-    public StockGame(Action? before = null) : base(frameTime: Dt, screen: new Vector2(1280, 720), loadScene: false)
+    public StockGame(Action? before = null) : base(frameTime: Dt, screen: new Vector2(1280, 720),
+        game: new GameStart(GameBoot.GameScene, before))
     {
-        GameBoot.Register(Engine);
-        before?.Invoke();
-        Engine.Scenes.LoadNow(GameBoot.GameScene);
-        Step();
     }
 
     public PlayerController Player => PlayerController.Instance!;

@@ -13,13 +13,10 @@ sealed class DayGame : TestGame
     public static readonly Color Green = new(0f, 1f, 0f, 1f);
 
     /// <param name="beforeFirstFrame">Runs once the scene is built and the game loaded, before its first frame.</param>
-    public DayGame(int hour = 8, Action<DayGame>? beforeFirstFrame = null) : base(screen: new Vector2(1280, 720))
+    public DayGame(int hour = 8, Action<DayGame>? beforeFirstFrame = null) : base(screen: new Vector2(1280, 720),
+        game: new GameStart(GameBoot.GameScene, () => GameLaunchOptions.StartHour = hour,
+            AfterLoad: beforeFirstFrame == null ? null : game => beforeFirstFrame((DayGame)game)))
     {
-        GameBoot.Register(Engine);
-        GameLaunchOptions.StartHour = hour;
-        Engine.Scenes.LoadNow(GameBoot.GameScene);
-        beforeFirstFrame?.Invoke(this);
-        Step();
     }
 
     public StoreManager Store => StoreManager.Instance!;

@@ -12,12 +12,9 @@ public sealed class StoreTitleTests
     /// <summary>The game scene at 10:00 on a 1280×720 screen, in a data folder the caller may keep.</summary>
     sealed class TitleGame : TestGame
     {
-        public TitleGame(string? dataFolder = null) : base(screen: new Vector2(1280, 720), dataFolder: dataFolder, loadScene: false)
+        public TitleGame(string? dataFolder = null) : base(screen: new Vector2(1280, 720), dataFolder: dataFolder,
+            game: new GameStart(GameBoot.GameScene, () => GameLaunchOptions.StartHour = 10))
         {
-            GameBoot.Register(Engine);
-            GameLaunchOptions.StartHour = 10;
-            Engine.Scenes.LoadNow(GameBoot.GameScene);
-            Step();
         }
 
         public StoreTitle Title => GameObject.FindObjectOfType<StoreTitle>()!;

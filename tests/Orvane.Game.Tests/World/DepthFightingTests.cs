@@ -13,10 +13,7 @@ public class DepthFightingTests
     [InlineData(22)]
     public void The_game_scene_has_no_coinciding_surfaces(int hour)
     {
-        using var world = new FlowWorld();
-        GameBoot.Register(world.Engine);
-        GameLaunchOptions.StartHour = hour;
-        world.Engine.Scenes.LoadNow(GameBoot.GameScene);
+        using var world = new FlowWorld(game: new GameStart(GameBoot.GameScene, () => GameLaunchOptions.StartHour = hour, Frames: 0));
         // Long enough for the street's first cars and the night's lamps.
         world.RunSeconds(12f);
         var fights = CoplanarFaces.Find(world.Engine.FindObjectsOfType<MeshRenderer>(), 400);
@@ -26,8 +23,7 @@ public class DepthFightingTests
     [Fact]
     public void No_model_template_has_coinciding_surfaces()
     {
-        using var world = new FlowWorld();
-        GameBoot.Register(world.Engine);
+        using var world = new FlowWorld(game: new GameStart(Scene: null));
         ContentRegistry.RegisterAll();
         var fights = new List<string>();
         foreach (var template in Templates.All.ToList())

@@ -11,12 +11,9 @@ public sealed class GameScenePlayerTests
     [Fact]
     public void In_the_game_scene_the_player_walks_to_the_window_and_focuses_the_sign_through_it()
     {
-        using var game = new TestGame(seed: 3, loadScene: false);
+        using var game = TestGame.Begin(GameBoot.GameScene, frames: 2, seed: 3);
         var host = game.Host;
         {
-            GameBoot.Register(host.Engine);
-            host.Engine.Scenes.LoadNow(GameBoot.GameScene);
-            host.Step(2);
             var player = PlayerController.Instance!;
             var ui = UIManager.Instance!;
             var input = host.Engine.GetModule<InputModule>();

@@ -16,11 +16,8 @@ public sealed class PropCollisionTests
     [Fact]
     public void The_camera_never_goes_into_a_prop()
     {
-        using var game = new TestGame(seed: 3, loadScene: false);
+        using var game = TestGame.Begin(GameBoot.GameScene, frames: 2, seed: 3);
         var host = game.Host;
-        GameBoot.Register(host.Engine);
-        host.Engine.Scenes.LoadNow(GameBoot.GameScene);
-        host.Step(2);
         var player = PlayerController.Instance!;
         var input = host.Engine.GetModule<InputModule>();
         var eye = player.GetComponentInChildren<Camera>()!.Transform;
