@@ -4,6 +4,7 @@ using Tavren.Orvane;
 
 namespace Orvane.Game.Tests;
 
+/// <summary>Compiled into every test assembly of the game (the desktop's too): each sets the kit up when it loads.</summary>
 static class KitSetup
 {
     /// <summary>The kit puts the game's statics back too, not only the engine's, and starts the game's own scenes.</summary>
