@@ -18,14 +18,13 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
     [Fact]
     public void A_busy_shop_allocates_nothing_in_frames_that_make_nothing()
     {
-        using var game = new TestGame(frameTime: 1f / 30f, loadScene: false, screen: new Vector2(1280, 720));
-        GameBoot.Register(game.Engine);
-        GameLaunchOptions.StartHour = 10;
-        GameLaunchOptions.Customers = 14;
-        GameLaunchOptions.Rain = true;
-        game.Engine.Scenes.LoadNow(GameBoot.GameScene);
         // Long enough for the crowd to be in and every kind of figure, clip and wait to have been met once.
-        game.Step(1800);
+        using var game = TestGame.Begin(GameBoot.GameScene, () =>
+        {
+            GameLaunchOptions.StartHour = 10;
+            GameLaunchOptions.Customers = 14;
+            GameLaunchOptions.Rain = true;
+        }, frames: 1800, frameTime: 1f / 30f, screen: new Vector2(1280, 720));
         var store = StoreManager.Instance!;
         var clock = TimeManager.Instance!;
         Assert.Equal(14, store.customers.Count);
