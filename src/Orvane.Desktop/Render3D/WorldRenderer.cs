@@ -50,7 +50,7 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Clears the screen and draws the world seen by the main camera. Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine, int width, int height)
     {
-        DrawCalls = 0; ObjectsDrawn = 0; sinceFlush = 0;
+        DrawCalls = 0; ObjectsDrawn = 0;
         screenHeight = height;
         engine.ScreenSize = new Vector2(width, height);
         var world = engine.GetModule<RenderWorld>();
@@ -96,18 +96,15 @@ public sealed class WorldRenderer : IDisposable
     enum Pass { All, Corners, Pixels }
     Pass pass;
 
-    /// <summary>
-    /// Draw calls handed to the rasterizer at once. Flushed in parts, the rasterizer's threads shade one part
-    /// while this thread sets up the next; each part costs the rasterizer a reload of the screen's tiles, so
-    /// too small a part costs more than it overlaps.
-    /// </summary>
-    const int FlushEvery = 30;
-    int sinceFlush;
-
     void DrawOpaque(List<RenderBatch> list)
     {
+        if (list.Count == 0) return;
         pass = Pass.Corners;
         foreach (var b in list) DrawBatch(b);
+        // Handed to the rasterizer now, its threads shade the large surfaces while this thread sets up the
+        // goods, texts and the rest of the frame. Once: each hand-over costs them a reload of the screen's
+        // tiles (on the full shop a flush every 30 draws took about 3 ms more processor time a frame).
+        GlCalls.Flush();
         pass = Pass.Pixels;
         foreach (var b in list) DrawBatch(b);
         pass = Pass.All;
@@ -260,7 +257,6 @@ public sealed class WorldRenderer : IDisposable
         instances.Draw(mesh, shader.Material.Shader, b.Transforms, b.Count);
         DrawCalls++;
         DrawLog?.Add((b.Material, corners, mesh.TriangleCount));
-        if (FlushEvery > 0 && ++sinceFlush >= FlushEvery) { GlCalls.Flush(); sinceFlush = 0; }
     }
 
     /// <summary>The world box around a box of mesh space placed by a row-vector transform.</summary>
