@@ -10,7 +10,8 @@ namespace Orvane.Platform;
 public sealed class CharacterController : Collider
 {
     const float GroundMargin = 0.005f;
-    readonly List<Collider> nearby = new();
+    // Room for a crowded spot from the start: the list is filled every move, and growing it is garbage.
+    readonly List<Collider> nearby = new(64);
     Vector3 center;
     float radius = 0.5f;
     float height = 2f;

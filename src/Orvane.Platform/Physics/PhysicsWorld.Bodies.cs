@@ -10,7 +10,7 @@ public sealed partial class PhysicsWorld
     const float SleepDelay = 0.4f;
     List<Collider> bodyColliders = new();
     int solidsStamp;
-    readonly List<Collider> nearby = new();
+    readonly List<Collider> nearby = new(64);
     readonly Dictionary<long, (Collider A, Collider B)> touching = new();
     readonly Dictionary<long, (Collider A, Collider B)> touchingNow = new();
     readonly List<(Collider A, Collider B, float Speed)> newContacts = new();

@@ -15,7 +15,8 @@ public sealed partial class PhysicsWorld : EngineModule
     readonly List<Collider> overlapFound = new();
 
     public PhysicsWorld() { grid = new SpatialGrid(() => Engine.NoteHappening()); }
-    readonly List<Collider> scratch = new();
+    // Candidates of a query, with room for a crowded spot from the start: growing it in play is garbage.
+    readonly List<Collider> scratch = new(64);
     // Colliders whose pose or shape may have changed since the last sync: their transforms (or a parent's)
     // were marked dirty, or they were resized. Every query syncs first, and looking at these few instead of at
     // every collider keeps a query's cost with what is near it.

@@ -58,7 +58,7 @@ internal sealed class PointerRouter
         {
             data.Position = input.PointerPosition;
             data.Wheel = input.Wheel;
-            Send<IScrollHandler>(Find<IScrollHandler>(over), h => h.OnScroll(data));
+            Send<IScrollHandler>(Find<IScrollHandler>(over), data, static (h, d) => h.OnScroll(d));
             data.Wheel = 0f;
         }
         bool owned = pressed || input.PointerChanges.Count > 0
@@ -81,7 +81,7 @@ internal sealed class PointerRouter
         data.PressTarget = hit;
         data.UseDragThreshold = true;
         pressObj = Find<IPointerDownHandler>(hit) ?? Find<IPointerClickHandler>(hit);
-        Send<IPointerDownHandler>(pressObj, h => h.OnPointerDown(data));
+        Send<IPointerDownHandler>(pressObj, data, static (h, d) => h.OnPointerDown(d));
         clickObj = Find<IPointerClickHandler>(hit);
         eligibleForClick = clickObj != null;
         dragObj = Find<IDragHandler>(hit);
@@ -92,10 +92,10 @@ internal sealed class PointerRouter
     {
         if (!pressed) return;
         data.Position = pos;
-        Send<IPointerUpHandler>(pressObj, h => h.OnPointerUp(data));
+        Send<IPointerUpHandler>(pressObj, data, static (h, d) => h.OnPointerUp(d));
         if (eligibleForClick && clickObj != null && clickObj.Exists && Find<IPointerClickHandler>(ui.HitTestBuilt(pos)) == clickObj)
-            Send<IPointerClickHandler>(clickObj, h => h.OnPointerClick(data));
-        if (dragging) Send<IEndDragHandler>(dragObj, h => h.OnEndDrag(data));
+            Send<IPointerClickHandler>(clickObj, data, static (h, d) => h.OnPointerClick(d));
+        if (dragging) Send<IEndDragHandler>(dragObj, data, static (h, d) => h.OnEndDrag(d));
         pressed = dragging = eligibleForClick = false;
         pressObj = clickObj = dragObj = null;
         data.Dragging = false;
@@ -111,16 +111,16 @@ internal sealed class PointerRouter
         {
             dragging = true;
             data.Dragging = true;
-            Send<IBeginDragHandler>(dragObj, h => h.OnBeginDrag(data));
+            Send<IBeginDragHandler>(dragObj, data, static (h, d) => h.OnBeginDrag(d));
             if (pressObj != null && pressObj != dragObj)
             {
                 // The drag belongs to something else (a scroll list under a button): the press ends without a click.
-                Send<IPointerUpHandler>(pressObj, h => h.OnPointerUp(data));
+                Send<IPointerUpHandler>(pressObj, data, static (h, d) => h.OnPointerUp(d));
                 pressObj = null;
                 eligibleForClick = false;
             }
         }
-        if (dragging && data.Delta != Vector2.Zero) Send<IDragHandler>(dragObj, h => h.OnDrag(data));
+        if (dragging && data.Delta != Vector2.Zero) Send<IDragHandler>(dragObj, data, static (h, d) => h.OnDrag(d));
         lastPos = pos;
     }
 
@@ -130,7 +130,7 @@ internal sealed class PointerRouter
         var now = hoverNext;
         now.Clear();
         for (var t = ui.HitTestBuilt(pos)?.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.ComponentList)
                 if ((c is IPointerEnterHandler || c is IPointerExitHandler) && Live(c)) now.Add(c);
         data.Position = pos;
         if (now.Count == 0 && hovered.Count == 0) return;
@@ -162,16 +162,26 @@ internal sealed class PointerRouter
     static GameObject? Find<T>(GameObject? hit) where T : class
     {
         for (var t = hit?.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.ComponentList)
                 if (c is T && Live(c)) return t.GameObject;
         return null;
     }
 
-    static void Send<T>(GameObject? go, Action<T> call) where T : class
+    static void Send<T>(GameObject? go, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (go == null || !go.Exists) return;
-        foreach (var c in go.Components.ToArray())
-            if (c is T h && Live(c)) Call(c, () => call(h));
+        // By index over the components there now, not a copy: the drag is sent every frame the pointer moves.
+        // A handler may add components (they hear nothing of this event); none leaves the list before the
+        // frame's end.
+        var list = go.ComponentList;
+        int n = list.Count;
+        for (int i = 0; i < n && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is not T h || !Live(c)) continue;
+            try { call(h, data); }
+            catch (Exception e) { Log.Exception(e, $"{c.GetType().Name} pointer handler on '{c.Name}'"); }
+        }
     }
 
     static void Call(Component c, Action a)
