@@ -50,7 +50,7 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Clears the screen and draws the world seen by the main camera. Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine, int width, int height)
     {
-        DrawCalls = 0; ObjectsDrawn = 0;
+        DrawCalls = 0; ObjectsDrawn = 0; sinceFlush = 0;
         screenHeight = height;
         engine.ScreenSize = new Vector2(width, height);
         var world = engine.GetModule<RenderWorld>();
@@ -96,15 +96,20 @@ public sealed class WorldRenderer : IDisposable
     enum Pass { All, Corners, Pixels }
     Pass pass;
 
+    /// <summary>
+    /// Draw calls handed to the rasterizer at once. Flushed in parts, the rasterizer's threads shade one part
+    /// while this thread sets up the next. Each part costs them a reload of the screen's tiles, which does not
+    /// pay on a machine with no idle cores; measured on a quiet one (full shop: 50 fps unflushed, 54 with one
+    /// flush after the corner-lit part, 63 every 40 draws, 66 every 30, 68-69 every 10 to 20, the tail worst
+    /// at 10).
+    /// </summary>
+    const int FlushEvery = 20;
+    int sinceFlush;
+
     void DrawOpaque(List<RenderBatch> list)
     {
-        if (list.Count == 0) return;
         pass = Pass.Corners;
         foreach (var b in list) DrawBatch(b);
-        // Handed to the rasterizer now, its threads shade the large surfaces while this thread sets up the
-        // goods, texts and the rest of the frame. Once: each hand-over costs them a reload of the screen's
-        // tiles (on the full shop a flush every 30 draws took about 3 ms more processor time a frame).
-        GlCalls.Flush();
         pass = Pass.Pixels;
         foreach (var b in list) DrawBatch(b);
         pass = Pass.All;
@@ -257,6 +262,7 @@ public sealed class WorldRenderer : IDisposable
         instances.Draw(mesh, shader.Material.Shader, b.Transforms, b.Count);
         DrawCalls++;
         DrawLog?.Add((b.Material, corners, mesh.TriangleCount));
+        if (++sinceFlush >= FlushEvery) { GlCalls.Flush(); sinceFlush = 0; }
     }
 
     /// <summary>The world box around a box of mesh space placed by a row-vector transform.</summary>
