@@ -78,7 +78,8 @@ public sealed partial class DataManager : Singleton<DataManager>
     {
         Data.SavedFurnitures.Clear();
         Data.SavedBoxes.Clear();
-        if (TimeManager.Instance is { } clock) Data.TotalMinutes = clock.TotalMinutes;
+        // A clock not yet set from the record reads midnight: a save made before its first frame keeps the record's time.
+        if (TimeManager.Instance is { ClockRestored: true } clock) Data.TotalMinutes = clock.TotalMinutes;
         OnSave?.Invoke();
         RecordFlags();
         SaveSystem.SaveData(Data, SaveName);

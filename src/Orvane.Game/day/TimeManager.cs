@@ -52,6 +52,8 @@ public sealed class TimeManager : Singleton<TimeManager>
     public int Hour => (int)MathF.Floor(totalMinutes / 60f);
     public int Minute => (int)MathF.Floor(totalMinutes % 60f);
     public int TotalMinutes => (int)MathF.Floor(totalMinutes);
+    /// <summary>Whether the clock has been set from the record (on the first frame); before that it reads midnight.</summary>
+    public bool ClockRestored { get; private set; }
     /// <summary>The sun light created on the first frame.</summary>
     public Light? Sun => sun;
 
@@ -67,6 +69,7 @@ public sealed class TimeManager : Singleton<TimeManager>
         RenderSettings.Sun = sun;
 
         if (DataManager.Instance?.Data is { } data) totalMinutes = data.TotalMinutes;
+        ClockRestored = true;
         wasNightTime = !IsNightTime();
         TurnSun();
         if (sceneLight != null) sceneLight.Intensity = LightIntensity();

@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.TestKit;
 using Tavren.Orvane;
 
 namespace Orvane.Game.Tests.Shop;
@@ -13,6 +14,18 @@ public class SavePointTests
     static GameData? OnDisk() => SaveSystem.LoadData<GameData>(DataManager.SaveName);
 
     public static TheoryData<string> Points => new() { "licence", "expansion", "cashier", "cleaner", "checkout", "hour" };
+
+    [Fact]
+    public void A_save_before_the_clock_has_run_keeps_the_time_of_the_game()
+    {
+        // A purchase in the scene's first frames (as the full-store benchmark makes) saved the clock's unset
+        // midnight, so the day ended at once and the shop closed.
+        using var game = TestGame.Begin(GameBoot.GameScene, () => GameLaunchOptions.StartHour = 21, frames: 0);
+        DataManager.Instance!.SaveGameData();
+        game.Step(3);
+        Assert.Equal(21, TimeManager.Instance!.Hour);
+        Assert.False(StoreManager.Instance!.isTodayEnded);
+    }
 
     [Theory]
     [MemberData(nameof(Points))]
