@@ -36,6 +36,31 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// Moves a file out of the way, beside it, as <paramref name="prefix"/> + a UTC stamp (+ "-N" where that name is
+    /// taken) + <paramref name="extension"/>, flushes the folder, then removes all but the newest
+    /// <paramref name="keep"/> files of that prefix. Gives the kept file's name; a failed move throws, a copy
+    /// that cannot be removed is logged.
+    /// </summary>
+    public static string MoveAside(string path, string prefix, string extension, DateTime utc, int keep)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var stamp = utc.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var kept = Path.Combine(folder, prefix + stamp + extension);
+        for (int n = 2; File.Exists(kept); n++) kept = Path.Combine(folder, $"{prefix}{stamp}-{n}{extension}");
+        File.Move(path, kept);
+        FlushFolder(folder);
+
+        var all = Directory.GetFiles(folder, prefix + "*" + extension);
+        Array.Sort(all, StringComparer.Ordinal);
+        for (int i = 0; i < all.Length - keep; i++)
+        {
+            try { File.Delete(all[i]); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{all[i]} not removed: {e.Message}"); }
+        }
+        return Path.GetFileName(kept);
+    }
+
+    /// <summary>
     /// Makes the folder's entries (renames, new and deleted files) durable. Windows journals them with the
     /// rename; elsewhere the folder itself is synced.
     /// </summary>

@@ -154,16 +154,9 @@ public sealed class KeyValueStore
     /// <summary>Moves a damaged file aside as NAME.damaged-YYYYMMDD-HHMMSS.EXT, keeping the newest few such copies.</summary>
     void KeepDamaged(string path, string reason)
     {
-        var folder = Path.GetDirectoryName(path)!;
-        var stem = Path.GetFileNameWithoutExtension(FileName) + ".damaged-";
-        var ext = Path.GetExtension(FileName);
-        var stamp = UtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var kept = Path.Combine(folder, stem + stamp + ext);
         try
         {
-            for (int n = 2; File.Exists(kept); n++) kept = Path.Combine(folder, $"{stem}{stamp}-{n}{ext}");
-            File.Move(path, kept);
-            AtomicFile.FlushFolder(folder);
+            keptAside = AtomicFile.MoveAside(path, Path.GetFileNameWithoutExtension(FileName) + ".damaged-", Path.GetExtension(FileName), UtcNow(), DamagedKept);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -171,15 +164,7 @@ public sealed class KeyValueStore
             Log.Error($"Store {path} is damaged ({reason}) and could not be moved aside ({e.Message}); it is read as empty and not written to in this run");
             return;
         }
-        keptAside = Path.GetFileName(kept);
         Log.Error($"Store {path} is damaged and is read as empty: {reason}; the damaged file is kept as {keptAside}");
-        var all = Directory.GetFiles(folder, stem + "*" + ext);
-        Array.Sort(all, StringComparer.Ordinal);
-        for (int i = 0; i < all.Length - DamagedKept; i++)
-        {
-            try { File.Delete(all[i]); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{all[i]} not removed: {e.Message}"); }
-        }
     }
 
     /// <summary>A number beyond the float's range reads as infinity: the file is as damaged as one that does not parse.</summary>

@@ -177,25 +177,11 @@ public static partial class SaveSystem
     /// </summary>
     static void KeepAside(string path, string fileName)
     {
-        var folder = Path.GetDirectoryName(path)!;
-        var stamp = new DateTime(UtcTicks(), DateTimeKind.Utc).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var prefix = fileName + ".unreadable-";
-        var kept = Path.Combine(folder, prefix + stamp + ".dat");
-        for (int n = 2; File.Exists(kept); n++) kept = Path.Combine(folder, $"{prefix}{stamp}-{n}.dat");
-        File.Move(path, kept);
-        AtomicFile.FlushFolder(folder);
-        Log.Warning($"Save {Path.GetFileName(path)} cannot be read and is kept as {Path.GetFileName(kept)}; a new save does not replace it.");
+        var kept = AtomicFile.MoveAside(path, fileName + ".unreadable-", ".dat", new DateTime(UtcTicks(), DateTimeKind.Utc), UnreadableKept);
+        Log.Warning($"Save {Path.GetFileName(path)} cannot be read and is kept as {kept}; a new save does not replace it.");
         // One line for all kept at once: the first file's name and how many there are.
         keptAside = notice != null && notice.StartsWith(KeptNotice, StringComparison.Ordinal) ? keptAside + 1 : 1;
-        notice = keptAside == 1 ? KeptNotice + Path.GetFileName(kept) : $"{KeptNotice}{firstKept} 等 {keptAside} 个文件";
-        if (keptAside == 1) firstKept = Path.GetFileName(kept);
-
-        var all = Directory.GetFiles(folder, prefix + "*.dat");
-        Array.Sort(all, StringComparer.Ordinal);
-        for (int i = 0; i < all.Length - UnreadableKept; i++)
-        {
-            try { File.Delete(all[i]); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{all[i]} not removed: {e.Message}"); }
-        }
+        notice = keptAside == 1 ? KeptNotice + kept : $"{KeptNotice}{firstKept} 等 {keptAside} 个文件";
+        if (keptAside == 1) firstKept = kept;
     }
 }
