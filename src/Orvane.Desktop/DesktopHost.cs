@@ -30,10 +30,7 @@ public sealed class DesktopHost
         // One game per data folder; a throwaway folder is the run's own.
         using var folderLock = throwaway != null ? null : DataFolderLock.TryAcquire(DataFolder.Path);
         if (throwaway == null && folderLock == null)
-        {
-            Console.Error.WriteLine($"The data folder {DataFolder.Path} is in use by another running game; close that game first, or give another folder with --data-dir.");
-            return 1;
-        }
+            return StartChecks.Refuse($"The data folder {DataFolder.Path} is in use by another running game; close that game first, or give another folder with --data-dir.");
         Log.ToStandardError = true;
         Log.OpenFile(Path.Combine(logFolder, "orvane.log"));
 
